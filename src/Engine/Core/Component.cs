@@ -1,0 +1,101 @@
+using System.Collections;
+using System.Numerics;
+using TunnelTinker.Engine.Routines;
+
+namespace TunnelTinker.Engine.Core;
+
+/// <summary>
+/// Behaviour attached to a scene object. Override only the handlers you need: the runtime calls
+/// per-frame handlers only on types that override them.
+/// </summary>
+public abstract class Component
+{
+    private bool _enabled = true;
+
+    /// <summary>The object this component is attached to.</summary>
+    public SceneObject SceneObject { get; private set; } = null!;
+
+    public Transform Transform => SceneObject.Transform;
+
+    public string Name => SceneObject.Name;
+
+    /// <summary>The runtime of the object; only valid once the object is live.</summary>
+    protected Runtime Runtime => SceneObject.Runtime ?? Runtime.Current;
+
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value) return;
+            _enabled = value;
+            SceneObject?.Runtime?.Lifecycle.Refresh(SceneObject, recursive: false);
+        }
+    }
+
+    public bool IsActiveAndEnabled => _enabled && SceneObject.IsLive && SceneObject.ActiveInHierarchy;
+
+    /// <summary>False once the component or its object has been torn down.</summary>
+    public bool IsAlive => !IsTornDown;
+
+    internal bool IsTornDown { get; set; }
+
+    internal bool IsDestroyMarked { get; set; }
+
+    internal bool Created { get; set; }
+
+    internal bool EnableHandlerActive { get; set; }
+
+    internal bool Started { get; set; }
+
+    internal bool StartQueued { get; set; }
+
+    internal void Attach(SceneObject owner) => SceneObject = owner;
+
+    /// <summary>Runs once when the object is first active in a live hierarchy, after its builder has set every field.</summary>
+    protected internal virtual void OnCreate() { }
+
+    protected internal virtual void OnEnable() { }
+
+    protected internal virtual void OnDisable() { }
+
+    /// <summary>Runs once, before the first fixed step or per-frame update of this component.</summary>
+    protected internal virtual void Start() { }
+
+    protected internal virtual void FixedUpdate() { }
+
+    protected internal virtual void Update() { }
+
+    protected internal virtual void LateUpdate() { }
+
+    /// <summary>Runs at teardown, only when <see cref="OnCreate"/> ran.</summary>
+    protected internal virtual void OnDestroy() { }
+
+    /// <summary>Runs when the application is about to quit.</summary>
+    protected internal virtual void OnApplicationQuit() { }
+
+    /// <summary>Runs when the window gains (true) or loses (false) focus.</summary>
+    protected internal virtual void OnApplicationFocus(bool hasFocus) { }
+
+    /// <summary>Starts a routine owned by this component; its first segment runs inside this call.</summary>
+    public Routine StartRoutine(IEnumerator routine) => Runtime.Routines.Start(this, routine);
+
+    public void StopRoutine(Routine? routine) => routine?.Stop();
+
+    public void StopAllRoutines() => Runtime.Routines.StopAll(this);
+
+    /// <summary>Marks an object for teardown at the end of the frame.</summary>
+    public static void Destroy(SceneObject? target) => target?.Runtime?.Lifecycle.MarkDestroyed(target);
+
+    /// <summary>Marks a component for teardown at the end of the frame.</summary>
+    public static void Destroy(Component? target) => target?.SceneObject.Runtime?.Lifecycle.MarkDestroyed(target);
+
+    /// <summary>Copies a template into the current scene (see <see cref="Runtime.Instantiate"/>).</summary>
+    public static SceneObject Instantiate(Resources.Template template, Transform? parent = null, Vector3? position = null) =>
+        Runtime.Current.Instantiate(template, parent, position);
+
+    /// <summary>True when the reference is set and its object has not been torn down.</summary>
+    public static bool Exists(Component? component) => component is not null && component.IsAlive && component.SceneObject.IsAlive;
+
+    public override string ToString() => $"{GetType().Name} on {SceneObject?.Name}";
+}

@@ -1,0 +1,257 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace TunnelTinker.Engine.Core;
+
+/// <summary>
+/// Runs the components' handlers: creation and enable/disable on every change of
+/// active-in-hierarchy or <see cref="Component.Enabled"/>, pending Starts, the per-frame passes,
+/// and the end-of-frame teardown of destroyed objects.
+/// </summary>
+internal sealed class Lifecycle
+{
+    private static readonly ConcurrentDictionary<Type, Overrides> s_overrides = new();
+    private readonly Runtime _runtime;
+    private readonly List<Component> _pendingStarts = new();
+    private readonly List<Component> _fixedUpdaters = new();
+    private readonly List<Component> _updaters = new();
+    private readonly List<Component> _lateUpdaters = new();
+    private readonly List<Component> _focusListeners = new();
+    private readonly List<SceneObject> _destroyedObjects = new();
+    private readonly List<Component> _destroyedComponents = new();
+
+    public Lifecycle(Runtime runtime) => _runtime = runtime;
+
+    /// <summary>Gives a fresh tree to the runtime and runs its handlers if it is active.</summary>
+    public void BringToLife(SceneObject root)
+    {
+        foreach (var o in root.SelfAndDescendants()) o.Runtime = _runtime;
+        if (root.Transform.Parent is null && root.RootScene is null) _runtime.Scenes.AdoptRoot(root, null);
+        Refresh(root);
+    }
+
+    /// <summary>
+    /// Brings the handler state of an object (and, when recursive, its descendants) in line with
+    /// its current activity. Re-entrant: handlers may change activity again.
+    /// </summary>
+    public void Refresh(SceneObject obj, bool recursive = true)
+    {
+        if (obj.Runtime != _runtime) return;
+        bool active = IsActive(obj);
+        if (obj.WasActiveInHierarchy && !active) _runtime.Routines.StopAllOn(obj);
+        obj.WasActiveInHierarchy = active;
+
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.IsTornDown) continue;
+            if (!c.Created && IsActive(obj))
+            {
+                c.Created = true;
+                Register(c);
+                Invoke(c, "OnCreate", static x => x.OnCreate());
+            }
+            bool wantEnabled = c.Created && c.Enabled && !c.IsTornDown && IsActive(obj);
+            if (wantEnabled && !c.EnableHandlerActive)
+            {
+                c.EnableHandlerActive = true;
+                if (!c.Started && !c.StartQueued)
+                {
+                    c.StartQueued = true;
+                    _pendingStarts.Add(c);
+                }
+                Invoke(c, "OnEnable", static x => x.OnEnable());
+            }
+            else if (!wantEnabled && c.EnableHandlerActive)
+            {
+                c.EnableHandlerActive = false;
+                Invoke(c, "OnDisable", static x => x.OnDisable());
+            }
+        }
+
+        if (!recursive) return;
+        var children = obj.Transform.Children;
+        for (int i = 0; i < children.Count; i++) Refresh(children[i].SceneObject);
+    }
+
+    /// <summary>Calls Start on every enabled component that has not started, until none is left.</summary>
+    public void RunPendingStarts()
+    {
+        while (_pendingStarts.Count > 0)
+        {
+            var batch = _pendingStarts.ToArray();
+            _pendingStarts.Clear();
+            foreach (var c in batch)
+            {
+                c.StartQueued = false;
+                if (c.Started || c.IsTornDown || !c.EnableHandlerActive) continue;
+                c.Started = true;
+                Invoke(c, "Start", static x => x.Start());
+            }
+        }
+    }
+
+    public void RunFixedUpdates() => RunPass(_fixedUpdaters, "FixedUpdate", static x => x.FixedUpdate());
+
+    public void RunUpdates() => RunPass(_updaters, "Update", static x => x.Update());
+
+    public void RunLateUpdates() => RunPass(_lateUpdaters, "LateUpdate", static x => x.LateUpdate());
+
+    public void MarkDestroyed(SceneObject obj)
+    {
+        if (obj.IsTornDown || obj.IsDestroyMarked) return;
+        foreach (var o in obj.SelfAndDescendants()) o.IsDestroyMarked = true;
+        _destroyedObjects.Add(obj);
+    }
+
+    public void MarkDestroyed(Component component)
+    {
+        if (component.IsTornDown || component.IsDestroyMarked) return;
+        component.IsDestroyMarked = true;
+        _destroyedComponents.Add(component);
+    }
+
+    /// <summary>The end-of-frame teardown: destroyed components and objects get their last handlers and go.</summary>
+    public void TearDownDestroyed()
+    {
+        while (_destroyedObjects.Count > 0 || _destroyedComponents.Count > 0)
+        {
+            var components = _destroyedComponents.ToArray();
+            _destroyedComponents.Clear();
+            foreach (var c in components) TearDown(c);
+            var objects = _destroyedObjects.ToArray();
+            _destroyedObjects.Clear();
+            foreach (var o in objects) TearDownNow(o);
+        }
+        Compact();
+    }
+
+    /// <summary>Disables and destroys an object tree at once (scene switches use it).</summary>
+    public void TearDownNow(SceneObject root)
+    {
+        if (root.IsTornDown) return;
+        var tree = root.SelfAndDescendants().ToList();
+        foreach (var o in tree)
+        {
+            o.IsDestroyMarked = true;
+            foreach (var c in o.Components.ToArray())
+            {
+                if (c.IsTornDown || !c.EnableHandlerActive) continue;
+                c.EnableHandlerActive = false;
+                Invoke(c, "OnDisable", static x => x.OnDisable());
+            }
+        }
+        foreach (var o in tree)
+        {
+            foreach (var c in o.Components.ToArray())
+            {
+                if (c.IsTornDown) continue;
+                c.IsTornDown = true;
+                if (c.Created) Invoke(c, "OnDestroy", static x => x.OnDestroy());
+            }
+            _runtime.Routines.StopAllOn(o);
+            o.IsTornDown = true;
+            o.WasActiveInHierarchy = false;
+        }
+        var parent = root.Transform.Parent;
+        if (parent is not null && !parent.SceneObject.IsTornDown) root.Transform.DetachFromParent();
+        root.RootScene?.RemoveRoot(root);
+        root.RootScene = null;
+    }
+
+    /// <summary>Runs the quit handlers of every live component.</summary>
+    public void RunQuitHandlers()
+    {
+        foreach (var root in _runtime.Scenes.AllRoots())
+        {
+            foreach (var o in root.SelfAndDescendants())
+            {
+                foreach (var c in o.Components.ToArray())
+                {
+                    if (c.Created && !c.IsTornDown) Invoke(c, "OnApplicationQuit", static x => x.OnApplicationQuit());
+                }
+            }
+        }
+    }
+
+    public void RunFocusHandlers(bool hasFocus)
+    {
+        foreach (var c in _focusListeners.ToArray())
+        {
+            if (c.IsTornDown || !c.IsActiveAndEnabled) continue;
+            Invoke(c, "OnApplicationFocus", x => x.OnApplicationFocus(hasFocus));
+        }
+    }
+
+    private static bool IsActive(SceneObject obj) => obj.IsLive && obj.ActiveInHierarchy;
+
+    private void Register(Component c)
+    {
+        var o = s_overrides.GetOrAdd(c.GetType(), Overrides.Of);
+        if (o.FixedUpdate) _fixedUpdaters.Add(c);
+        if (o.Update) _updaters.Add(c);
+        if (o.LateUpdate) _lateUpdaters.Add(c);
+        if (o.Focus) _focusListeners.Add(c);
+    }
+
+    private void RunPass(List<Component> list, string name, Action<Component> handler)
+    {
+        int count = list.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = list[i];
+            if (!c.Started || c.IsTornDown || !c.EnableHandlerActive) continue;
+            Invoke(c, name, handler);
+        }
+    }
+
+    private void TearDown(Component c)
+    {
+        if (c.IsTornDown) return;
+        if (c.EnableHandlerActive)
+        {
+            c.EnableHandlerActive = false;
+            Invoke(c, "OnDisable", static x => x.OnDisable());
+        }
+        c.IsTornDown = true;
+        if (c.Created) Invoke(c, "OnDestroy", static x => x.OnDestroy());
+        _runtime.Routines.StopAll(c);
+        c.SceneObject.RemoveComponent(c);
+    }
+
+    private void Compact()
+    {
+        _fixedUpdaters.RemoveAll(static c => c.IsTornDown);
+        _updaters.RemoveAll(static c => c.IsTornDown);
+        _lateUpdaters.RemoveAll(static c => c.IsTornDown);
+        _focusListeners.RemoveAll(static c => c.IsTornDown);
+    }
+
+    private void Invoke(Component c, string handler, Action<Component> action)
+    {
+        try
+        {
+            action(c);
+        }
+        catch (Exception ex)
+        {
+            _runtime.Log.Exception(ex, $"{handler} of {c}");
+        }
+    }
+
+    private sealed record Overrides(bool FixedUpdate, bool Update, bool LateUpdate, bool Focus)
+    {
+        public static Overrides Of(Type type) => new(
+            Overridden(type, nameof(Component.FixedUpdate)),
+            Overridden(type, nameof(Component.Update)),
+            Overridden(type, nameof(Component.LateUpdate)),
+            Overridden(type, nameof(Component.OnApplicationFocus)));
+
+        private static bool Overridden(Type type, string name)
+        {
+            var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic);
+            return method is not null && method.DeclaringType != typeof(Component);
+        }
+    }
+}

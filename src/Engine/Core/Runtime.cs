@@ -1,0 +1,222 @@
+using System.Numerics;
+using TunnelTinker.Engine.Hosting;
+using TunnelTinker.Engine.Input;
+using TunnelTinker.Engine.Persistence;
+using TunnelTinker.Engine.Resources;
+using TunnelTinker.Engine.Routines;
+using TunnelTinker.Engine.Scenes;
+using TunnelTinker.Engine.Timing;
+
+namespace TunnelTinker.Engine.Core;
+
+/// <summary>
+/// One running game: its objects and scenes, clock, random source, log, resources, preferences
+/// and the frame loop. A host owns it and drives <see cref="RunFrame"/>.
+/// </summary>
+public sealed class Runtime
+{
+    private static Runtime? s_current;
+    private readonly Dictionary<FrameStage, List<Action>> _stages = new();
+    private readonly MainThreadSynchronizationContext _syncContext;
+    private double _fixedAccumulator;
+    private bool _quitting;
+
+    public Runtime(RuntimeOptions options)
+    {
+        Log = options.Log ?? new EngineLog();
+        Random = new EngineRandom(options.Seed);
+        Time = new GameTime();
+        WallClock = options.WallClock ?? new SimulatedWallClock(new DateTimeOffset(2026, 1, 1, 9, 0, 0, TimeSpan.Zero), () => Time.RealtimeSinceStartup);
+        DataFolder = options.DataFolder;
+        Preferences = new Preferences(options.DataFolder, Log);
+        Resources = new ResourceRegistry();
+        Dispatcher = new MainThreadDispatcher(Log);
+        _syncContext = new MainThreadSynchronizationContext(Dispatcher);
+        Lifecycle = new Lifecycle(this);
+        Routines = new RoutineRunner(this);
+        Scenes = new SceneManager(this);
+        Pointer = new PointerInput(new ScriptedPointer());
+        foreach (var stage in Enum.GetValues<FrameStage>()) _stages[stage] = new List<Action>();
+        s_current = this;
+    }
+
+    /// <summary>The runtime of this process (one host runs at a time).</summary>
+    public static Runtime Current => s_current ?? throw new InvalidOperationException("No game runtime is running.");
+
+    public static bool HasCurrent => s_current is not null;
+
+    public EngineLog Log { get; }
+
+    public EngineRandom Random { get; }
+
+    public GameTime Time { get; }
+
+    public IWallClock WallClock { get; }
+
+    /// <summary>The app's persistent data folder (settings, saves, caches).</summary>
+    public string DataFolder { get; }
+
+    public Preferences Preferences { get; }
+
+    public ResourceRegistry Resources { get; }
+
+    public MainThreadDispatcher Dispatcher { get; }
+
+    public SceneManager Scenes { get; }
+
+    public RoutineRunner Routines { get; }
+
+    /// <summary>Touch 0 and the pointer the UI reads; the host chooses its device.</summary>
+    public PointerInput Pointer { get; }
+
+    public ScreenInfo Screen { get; } = new();
+
+    internal Lifecycle Lifecycle { get; }
+
+    /// <summary>True once quit handlers have run.</summary>
+    public bool HasQuit => _quitting;
+
+    /// <summary>Raised when the game asks the host to close (the player chose to quit).</summary>
+    public event Action? QuitRequested;
+
+    /// <summary>Plugs a subsystem's work into a stage of the frame; stages run handlers in the order added.</summary>
+    public void AddStageHandler(FrameStage stage, Action handler) => _stages[stage].Add(handler);
+
+    /// <summary>
+    /// Copies a template: the builder finishes the whole tree, then, if the copy is active, every
+    /// component gets its creation and enable handlers, object by object depth-first.
+    /// </summary>
+    public SceneObject Instantiate(Template template, Transform? parent = null, Vector3? position = null)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        var root = template.Build();
+        if (position is { } p) root.Transform.LocalPosition = parent is null ? p : parent.InverseTransformPoint(p);
+        return Spawn(root, parent);
+    }
+
+    /// <summary>Gives a fresh object tree to this runtime, as a root of the active scene or under a parent.</summary>
+    public SceneObject Spawn(SceneObject root, Transform? parent = null)
+    {
+        if (root.Runtime is not null) throw new InvalidOperationException($"'{root.Name}' is already live.");
+        if (parent is not null)
+        {
+            root.Transform.SetParent(parent, worldPositionStays: false);
+            if (!parent.SceneObject.IsLive) return root;
+            if (root.Runtime is null) Lifecycle.BringToLife(root);
+            return root;
+        }
+        Lifecycle.BringToLife(root);
+        return root;
+    }
+
+    /// <summary>Marks an object for teardown at the end of the frame.</summary>
+    public void Destroy(SceneObject target) => Lifecycle.MarkDestroyed(target);
+
+    /// <summary>The first component of the type on an active object of the loaded scenes.</summary>
+    public T? FindObjectOfType<T>() where T : class
+    {
+        foreach (var root in Scenes.AllRoots())
+        {
+            var found = root.GetComponentInChildren<T>();
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>Every component of the type on active objects of the loaded scenes.</summary>
+    public List<T> FindObjectsOfType<T>() where T : class
+    {
+        var list = new List<T>();
+        foreach (var root in Scenes.AllRoots()) list.AddRange(root.GetComponentsInChildren<T>());
+        return list;
+    }
+
+    /// <summary>Marks an object (its tree's root) to survive scene loads.</summary>
+    public void SurviveLoads(SceneObject obj) => Scenes.MarkSurvivesLoads(obj);
+
+    /// <summary>Runs one frame that took <paramref name="realDelta"/> seconds of real time.</summary>
+    public void RunFrame(double realDelta)
+    {
+        var previous = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(_syncContext);
+        try
+        {
+            Time.BeginFrame(realDelta);
+            Pointer.Snapshot();
+            RunStage(FrameStage.InputSnapshot);
+            RunFixedSteps();
+            Lifecycle.RunPendingStarts();
+            RunStage(FrameStage.UiEvents);
+            Dispatcher.Drain();
+            Lifecycle.RunUpdates();
+            Routines.RunPass();
+            RunStage(FrameStage.Tweens);
+            Lifecycle.RunLateUpdates();
+            Lifecycle.TearDownDestroyed();
+            RunStage(FrameStage.Draw);
+            Scenes.RunPendingSwitch();
+            Preferences.Save();
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(previous);
+        }
+    }
+
+    /// <summary>Tells active components that the window gained or lost focus.</summary>
+    public void SetFocus(bool hasFocus) => Lifecycle.RunFocusHandlers(hasFocus);
+
+    /// <summary>Asks the host to close the game, as the player's quit does.</summary>
+    public void RequestQuit() => QuitRequested?.Invoke();
+
+    /// <summary>Runs the quit handlers once and writes the preferences.</summary>
+    public void Quit()
+    {
+        if (_quitting) return;
+        _quitting = true;
+        Lifecycle.RunQuitHandlers();
+        Preferences.Save();
+    }
+
+    /// <summary>Leaves this process without a current runtime (a host disposes its runtime).</summary>
+    internal void Detach()
+    {
+        if (s_current == this) s_current = null;
+    }
+
+    private void RunFixedSteps()
+    {
+        _fixedAccumulator += Time.DeltaTime;
+        // A small tolerance so that accumulated steps of exactly the fixed length are not lost to rounding.
+        while (_fixedAccumulator + 1e-6 >= Time.FixedDeltaTime)
+        {
+            _fixedAccumulator -= Time.FixedDeltaTime;
+            Time.InFixedStep = true;
+            try
+            {
+                Lifecycle.RunPendingStarts();
+                Lifecycle.RunFixedUpdates();
+                RunStage(FrameStage.PhysicsStep);
+            }
+            finally
+            {
+                Time.InFixedStep = false;
+            }
+        }
+    }
+
+    private void RunStage(FrameStage stage)
+    {
+        foreach (var handler in _stages[stage])
+        {
+            try
+            {
+                handler();
+            }
+            catch (Exception ex)
+            {
+                Log.Exception(ex, $"{stage} stage");
+            }
+        }
+    }
+}

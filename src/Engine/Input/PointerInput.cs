@@ -1,0 +1,69 @@
+using System.Numerics;
+
+namespace TunnelTinker.Engine.Input;
+
+/// <summary>
+/// The one pointer source that touches and the UI both read: touch 0 with its phase for the
+/// current frame, sampled from the host's device at the input-snapshot stage.
+/// </summary>
+public sealed class PointerInput
+{
+    private IPointerDevice _device;
+    private PointerSample _previous;
+    private Touch _touch;
+    private bool _hasTouch;
+
+    public PointerInput(IPointerDevice device) => _device = device;
+
+    /// <summary>Replaces the device (the desktop host installs the mouse).</summary>
+    public void SetDevice(IPointerDevice device) => _device = device;
+
+    public IPointerDevice Device => _device;
+
+    /// <summary>0 or 1: the desktop and tests have a single finger.</summary>
+    public int TouchCount => _hasTouch ? 1 : 0;
+
+    /// <summary>True while a finger is on the screen (including the frame it began).</summary>
+    public bool IsFingerDown => _hasTouch && _touch.Phase is TouchPhase.Began or TouchPhase.Moved or TouchPhase.Stationary;
+
+    /// <summary>Where the pointer is, pressed or not.</summary>
+    public Vector2 Position => _previous.Position;
+
+    public Touch GetTouch(int index)
+    {
+        if (index != 0 || !_hasTouch) throw new ArgumentOutOfRangeException(nameof(index), "No such touch this frame.");
+        return _touch;
+    }
+
+    /// <summary>Takes this frame's sample and derives the phase of touch 0.</summary>
+    internal void Snapshot()
+    {
+        var sample = _device.Sample();
+        var delta = sample.Position - _previous.Position;
+        if (sample.Canceled && _previous.IsDown)
+        {
+            _touch = new Touch(0, sample.Position, delta, TouchPhase.Canceled);
+            _hasTouch = true;
+        }
+        else if (sample.IsDown && !_previous.IsDown)
+        {
+            _touch = new Touch(0, sample.Position, Vector2.Zero, TouchPhase.Began);
+            _hasTouch = true;
+        }
+        else if (sample.IsDown)
+        {
+            _touch = new Touch(0, sample.Position, delta, delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved);
+            _hasTouch = true;
+        }
+        else if (_previous.IsDown)
+        {
+            _touch = new Touch(0, sample.Position, delta, TouchPhase.Ended);
+            _hasTouch = true;
+        }
+        else
+        {
+            _hasTouch = false;
+        }
+        _previous = sample with { Canceled = false };
+    }
+}

@@ -1,0 +1,37 @@
+using System.Collections;
+using TunnelTinker.Engine.Core;
+
+namespace TunnelTinker.Engine.Routines;
+
+/// <summary>A running frame-stepped routine; the handle stops it and tells whether it still runs.</summary>
+public sealed class Routine
+{
+    private readonly RoutineRunner _runner;
+
+    internal Routine(RoutineRunner runner, Component owner, IEnumerator body)
+    {
+        _runner = runner;
+        Owner = owner;
+        Body = body;
+    }
+
+    public Component Owner { get; }
+
+    public bool IsRunning { get; internal set; } = true;
+
+    internal IEnumerator Body { get; }
+
+    internal long EarliestFrame { get; set; }
+
+    internal double Deadline { get; set; }
+
+    internal bool DeadlineIsReal { get; set; }
+
+    internal Func<bool>? ResumeWhen { get; set; }
+
+    internal Routine? WaitingOn { get; set; }
+
+    internal List<Routine>? Waiters { get; set; }
+
+    public void Stop() => _runner.Finish(this);
+}

@@ -1,0 +1,203 @@
+using System.Collections;
+using TunnelTinker.Engine.Core;
+using TunnelTinker.Engine.Timing;
+
+namespace TunnelTinker.Engine.Routines;
+
+/// <summary>
+/// Steps routines and awaited delays once per frame, in start order, after the per-frame updates.
+/// Every wait resumes in a later frame than the one it began in.
+/// </summary>
+public sealed class RoutineRunner
+{
+    // Frame times are sums of deltas; the tolerance keeps "0.5 s at 60 fps" landing on frame 30.
+    private const double DeadlineTolerance = 1e-7;
+    private readonly Runtime _runtime;
+    private readonly List<Routine> _routines = new();
+    private readonly List<DelayEntry> _delays = new();
+
+    internal RoutineRunner(Runtime runtime) => _runtime = runtime;
+
+    private GameTime Time => _runtime.Time;
+
+    /// <summary>Starts a routine for a component; its first segment runs before this returns.</summary>
+    public Routine Start(Component owner, IEnumerator body)
+    {
+        var routine = new Routine(this, owner, body);
+        if (!owner.SceneObject.IsLive || !owner.SceneObject.ActiveInHierarchy)
+        {
+            _runtime.Log.Error($"Routine could not be started because '{owner.SceneObject.Name}' is inactive.");
+            routine.IsRunning = false;
+            return routine;
+        }
+        _routines.Add(routine);
+        Advance(routine);
+        return routine;
+    }
+
+    /// <summary>Stops every routine of one component.</summary>
+    public void StopAll(Component owner)
+    {
+        foreach (var r in _routines.ToArray())
+        {
+            if (r.Owner == owner) Finish(r);
+        }
+    }
+
+    /// <summary>Stops every routine of the components of one object (it left the active hierarchy or died).</summary>
+    public void StopAllOn(SceneObject obj)
+    {
+        foreach (var r in _routines.ToArray())
+        {
+            if (r.Owner.SceneObject == obj) Finish(r);
+        }
+    }
+
+    /// <summary>Number of routines still running; for tests and diagnostics.</summary>
+    public int RunningCount => _routines.Count(r => r.IsRunning);
+
+    /// <summary>Resumes awaited delays and due routines; called once per frame by the frame loop.</summary>
+    internal void RunPass()
+    {
+        RunDelays();
+        int count = _routines.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var r = _routines[i];
+            if (r.IsRunning && r.WaitingOn is null && IsDue(r)) Advance(r);
+        }
+        _routines.RemoveAll(static r => !r.IsRunning);
+    }
+
+    internal void AddDelay(double seconds, bool real, int frames, Action continuation)
+    {
+        _delays.Add(new DelayEntry(
+            Time.FrameCount + Math.Max(1, frames),
+            (real ? Time.RealtimeSinceStartup : Time.TimeAsDouble) + seconds,
+            real,
+            continuation));
+    }
+
+    internal void Finish(Routine routine)
+    {
+        if (!routine.IsRunning) return;
+        routine.IsRunning = false;
+        routine.WaitingOn = null;
+        var waiters = routine.Waiters;
+        routine.Waiters = null;
+        if (waiters is null) return;
+        foreach (var w in waiters)
+        {
+            if (!w.IsRunning || w.WaitingOn != routine) continue;
+            w.WaitingOn = null;
+            Advance(w);
+        }
+    }
+
+    private bool IsDue(Routine r)
+    {
+        if (!r.Owner.SceneObject.IsLive || !r.Owner.SceneObject.ActiveInHierarchy)
+        {
+            Finish(r);
+            return false;
+        }
+        if (Time.FrameCount < r.EarliestFrame) return false;
+        double now = r.DeadlineIsReal ? Time.RealtimeSinceStartup : Time.TimeAsDouble;
+        if (now + DeadlineTolerance < r.Deadline) return false;
+        return r.ResumeWhen is null || Evaluate(r);
+    }
+
+    private bool Evaluate(Routine r)
+    {
+        try
+        {
+            return r.ResumeWhen!();
+        }
+        catch (Exception ex)
+        {
+            _runtime.Log.Exception(ex, $"Routine condition of {r.Owner}");
+            Finish(r);
+            return false;
+        }
+    }
+
+    private void Advance(Routine r)
+    {
+        bool more;
+        try
+        {
+            more = r.Body.MoveNext();
+        }
+        catch (Exception ex)
+        {
+            _runtime.Log.Exception(ex, $"Routine of {r.Owner}");
+            more = false;
+        }
+        if (!more || !r.IsRunning)
+        {
+            Finish(r);
+            return;
+        }
+        r.EarliestFrame = Time.FrameCount + 1;
+        r.Deadline = 0;
+        r.DeadlineIsReal = false;
+        r.ResumeWhen = null;
+        switch (r.Body.Current)
+        {
+            case WaitForSeconds w:
+                r.Deadline = Time.TimeAsDouble + w.Seconds;
+                break;
+            case WaitForRealSeconds w:
+                r.Deadline = Time.RealtimeSinceStartup + w.Seconds;
+                r.DeadlineIsReal = true;
+                break;
+            case WaitUntil w:
+                r.ResumeWhen = w.Condition;
+                break;
+            case WaitWhile w:
+                r.ResumeWhen = () => !w.Condition();
+                break;
+            case IEnumerator nested:
+                WaitOn(r, Start(r.Owner, nested));
+                break;
+            case Routine other:
+                WaitOn(r, other);
+                break;
+        }
+    }
+
+    private static void WaitOn(Routine outer, Routine inner)
+    {
+        // A nested routine that already ended lets the outer one go on in the next pass.
+        if (!inner.IsRunning) return;
+        outer.WaitingOn = inner;
+        (inner.Waiters ??= new List<Routine>()).Add(outer);
+    }
+
+    private void RunDelays()
+    {
+        if (_delays.Count == 0) return;
+        var due = new List<Action>();
+        for (int i = 0; i < _delays.Count; i++)
+        {
+            var d = _delays[i];
+            double now = d.Real ? Time.RealtimeSinceStartup : Time.TimeAsDouble;
+            if (Time.FrameCount < d.EarliestFrame || now + DeadlineTolerance < d.Deadline) continue;
+            due.Add(d.Continuation);
+            _delays.RemoveAt(i--);
+        }
+        foreach (var continuation in due)
+        {
+            try
+            {
+                continuation();
+            }
+            catch (Exception ex)
+            {
+                _runtime.Log.Exception(ex, "Awaited delay continuation");
+            }
+        }
+    }
+
+    private readonly record struct DelayEntry(long EarliestFrame, double Deadline, bool Real, Action Continuation);
+}
