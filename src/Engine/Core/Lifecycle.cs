@@ -50,7 +50,7 @@ internal sealed class Lifecycle
             {
                 c.Created = true;
                 Register(c);
-                Invoke(c, "OnCreate", static x => x.OnCreate());
+                Invoke(c, "OnCreate", static x => x.InvokeOnCreate());
             }
             bool wantEnabled = c.Created && c.Enabled && !c.IsTornDown && IsActive(obj);
             if (wantEnabled && !c.EnableHandlerActive)
@@ -61,12 +61,12 @@ internal sealed class Lifecycle
                     c.StartQueued = true;
                     _pendingStarts.Add(c);
                 }
-                Invoke(c, "OnEnable", static x => x.OnEnable());
+                Invoke(c, "OnEnable", static x => x.InvokeOnEnable());
             }
             else if (!wantEnabled && c.EnableHandlerActive)
             {
                 c.EnableHandlerActive = false;
-                Invoke(c, "OnDisable", static x => x.OnDisable());
+                Invoke(c, "OnDisable", static x => x.InvokeOnDisable());
             }
         }
 
@@ -87,16 +87,16 @@ internal sealed class Lifecycle
                 c.StartQueued = false;
                 if (c.Started || c.IsTornDown || !c.EnableHandlerActive) continue;
                 c.Started = true;
-                Invoke(c, "Start", static x => x.Start());
+                Invoke(c, "Start", static x => x.InvokeStart());
             }
         }
     }
 
-    public void RunFixedUpdates() => RunPass(_fixedUpdaters, "FixedUpdate", static x => x.FixedUpdate());
+    public void RunFixedUpdates() => RunPass(_fixedUpdaters, "FixedUpdate", static x => x.InvokeFixedUpdate());
 
-    public void RunUpdates() => RunPass(_updaters, "Update", static x => x.Update());
+    public void RunUpdates() => RunPass(_updaters, "Update", static x => x.InvokeUpdate());
 
-    public void RunLateUpdates() => RunPass(_lateUpdaters, "LateUpdate", static x => x.LateUpdate());
+    public void RunLateUpdates() => RunPass(_lateUpdaters, "LateUpdate", static x => x.InvokeLateUpdate());
 
     public void MarkDestroyed(SceneObject obj)
     {
@@ -139,7 +139,7 @@ internal sealed class Lifecycle
             {
                 if (c.IsTornDown || !c.EnableHandlerActive) continue;
                 c.EnableHandlerActive = false;
-                Invoke(c, "OnDisable", static x => x.OnDisable());
+                Invoke(c, "OnDisable", static x => x.InvokeOnDisable());
             }
         }
         foreach (var o in tree)
@@ -148,7 +148,7 @@ internal sealed class Lifecycle
             {
                 if (c.IsTornDown) continue;
                 c.IsTornDown = true;
-                if (c.Created) Invoke(c, "OnDestroy", static x => x.OnDestroy());
+                if (c.Created) Invoke(c, "OnDestroy", static x => x.InvokeOnDestroy());
             }
             _runtime.Routines.StopAllOn(o);
             o.IsTornDown = true;
@@ -169,7 +169,7 @@ internal sealed class Lifecycle
             {
                 foreach (var c in o.Components.ToArray())
                 {
-                    if (c.Created && !c.IsTornDown) Invoke(c, "OnApplicationQuit", static x => x.OnApplicationQuit());
+                    if (c.Created && !c.IsTornDown) Invoke(c, "OnApplicationQuit", static x => x.InvokeOnApplicationQuit());
                 }
             }
         }
@@ -180,7 +180,7 @@ internal sealed class Lifecycle
         foreach (var c in _focusListeners.ToArray())
         {
             if (c.IsTornDown || !c.IsActiveAndEnabled) continue;
-            Invoke(c, "OnApplicationFocus", x => x.OnApplicationFocus(hasFocus));
+            Invoke(c, "OnApplicationFocus", x => x.InvokeOnApplicationFocus(hasFocus));
         }
     }
 
@@ -212,10 +212,10 @@ internal sealed class Lifecycle
         if (c.EnableHandlerActive)
         {
             c.EnableHandlerActive = false;
-            Invoke(c, "OnDisable", static x => x.OnDisable());
+            Invoke(c, "OnDisable", static x => x.InvokeOnDisable());
         }
         c.IsTornDown = true;
-        if (c.Created) Invoke(c, "OnDestroy", static x => x.OnDestroy());
+        if (c.Created) Invoke(c, "OnDestroy", static x => x.InvokeOnDestroy());
         _runtime.Routines.StopAll(c);
         c.SceneObject.RemoveComponent(c);
     }
@@ -243,10 +243,10 @@ internal sealed class Lifecycle
     private sealed record Overrides(bool FixedUpdate, bool Update, bool LateUpdate, bool Focus)
     {
         public static Overrides Of(Type type) => new(
-            Overridden(type, nameof(Component.FixedUpdate)),
-            Overridden(type, nameof(Component.Update)),
-            Overridden(type, nameof(Component.LateUpdate)),
-            Overridden(type, nameof(Component.OnApplicationFocus)));
+            Overridden(type, "FixedUpdate"),
+            Overridden(type, "Update"),
+            Overridden(type, "LateUpdate"),
+            Overridden(type, "OnApplicationFocus"));
 
         private static bool Overridden(Type type, string name)
         {

@@ -178,9 +178,13 @@ public sealed class Runtime
         Preferences.Save();
     }
 
-    /// <summary>Leaves this process without a current runtime (a host disposes its runtime).</summary>
+    /// <summary>
+    /// Ends this runtime: every object is disabled and destroyed (so subscribers of process-wide
+    /// buses let go), then the process has no current runtime.
+    /// </summary>
     internal void Detach()
     {
+        foreach (var root in Scenes.AllRoots()) Lifecycle.TearDownNow(root);
         if (s_current == this) s_current = null;
     }
 

@@ -11,7 +11,7 @@ public sealed class TemplateCreationTests : HeadlessTestBase
         public int DesignValue;
         public int SeenAtCreate = -1;
 
-        protected internal override void OnCreate() => SeenAtCreate = DesignValue;
+        protected override void OnCreate() => SeenAtCreate = DesignValue;
     }
 
     [Fact]
