@@ -1,0 +1,118 @@
+using System.Globalization;
+using System.Text.Json;
+using TunnelTinker.Engine.Core;
+using TunnelTinker.Engine.Routines;
+
+namespace TunnelTinker.Sdks.Analytics;
+
+/// <summary>
+/// The desktop remote configuration. The "server" is the optional file
+/// <see cref="ServerFileName"/> in the data folder (an object of key to value); a fetch reads it
+/// after a latency and activates it. The activated values are kept in
+/// <see cref="ActiveFileName"/>, so a later run starts with them until its own fetch.
+/// </summary>
+public sealed class RemoteConfigClient : IRemoteConfig
+{
+    public const string ServerFileName = "remote-config-server.json";
+    public const string ActiveFileName = "remote-config-active.json";
+    private readonly string _dataFolder;
+    private readonly EngineLog _log;
+    private readonly HashSet<string> _reportedKeys = new(StringComparer.Ordinal);
+    private Dictionary<string, string> _defaults = new(StringComparer.Ordinal);
+    private Dictionary<string, string> _active;
+
+    public RemoteConfigClient(AnalyticsSettings settings, string dataFolder, EngineLog log)
+    {
+        Settings = settings;
+        _dataFolder = dataFolder;
+        _log = log;
+        _active = ReadValues(ActiveFileName) ?? new Dictionary<string, string>(StringComparer.Ordinal);
+    }
+
+    public AnalyticsSettings Settings { get; }
+
+    /// <summary>Number of fetches that completed and activated; for tests and diagnostics.</summary>
+    public int ActivationCount { get; private set; }
+
+    public Task SetDefaultsAsync(IReadOnlyDictionary<string, object> defaults)
+    {
+        var texts = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var (key, value) in defaults) texts[key] = ToText(value);
+        _defaults = texts;
+        return Task.CompletedTask;
+    }
+
+    /// <summary>Waits <see cref="AnalyticsSettings.FetchSeconds"/> of real time, then activates the server file's values.</summary>
+    public async Task<bool> FetchAndActivateAsync()
+    {
+        await Delay.RealSeconds(Settings.FetchSeconds);
+        if (Settings.FetchFails) throw new InvalidOperationException("The remote configuration could not be fetched.");
+        var fetched = ReadValues(ServerFileName) ?? new Dictionary<string, string>(StringComparer.Ordinal);
+        bool changed = fetched.Count != _active.Count || fetched.Any(kv => !_active.TryGetValue(kv.Key, out var v) || v != kv.Value);
+        _active = fetched;
+        ActivationCount++;
+        WriteActive();
+        return changed;
+    }
+
+    public RemoteConfigValue GetValue(string key)
+    {
+        _defaults.TryGetValue(key, out var defaultText);
+        if (_active.TryGetValue(key, out var remote)) return new RemoteConfigValue(key, remote, defaultText, RemoteValueSource.Remote, ReportUnreadable);
+        if (defaultText is not null) return new RemoteConfigValue(key, defaultText, defaultText, RemoteValueSource.Default, ReportUnreadable);
+        return new RemoteConfigValue(key, "", null, RemoteValueSource.Static, ReportUnreadable);
+    }
+
+    private static string ToText(object value) => value switch
+    {
+        bool b => b ? "true" : "false",
+        string s => s,
+        _ => Convert.ToString(value, CultureInfo.InvariantCulture) ?? "",
+    };
+
+    private void ReportUnreadable(string key, string type)
+    {
+        // The key only: remote values may carry anything and are not ours to print.
+        if (_reportedKeys.Add(key)) _log.Warning($"Remote value of \"{key}\" does not read as a {type}; its default is used.");
+    }
+
+    private Dictionary<string, string>? ReadValues(string fileName)
+    {
+        string path = Path.Combine(_dataFolder, fileName);
+        if (!File.Exists(path)) return null;
+        try
+        {
+            using var document = JsonDocument.Parse(File.ReadAllText(path));
+            var values = new Dictionary<string, string>(StringComparer.Ordinal);
+            foreach (var property in document.RootElement.EnumerateObject())
+            {
+                values[property.Name] = property.Value.ValueKind switch
+                {
+                    JsonValueKind.String => property.Value.GetString() ?? "",
+                    JsonValueKind.True => "true",
+                    JsonValueKind.False => "false",
+                    _ => property.Value.GetRawText(),
+                };
+            }
+            return values;
+        }
+        catch (Exception ex) when (ex is JsonException or IOException or InvalidOperationException)
+        {
+            _log.Warning($"{fileName} could not be read ({ex.GetType().Name}); it is treated as empty.");
+            return null;
+        }
+    }
+
+    private void WriteActive()
+    {
+        Directory.CreateDirectory(_dataFolder);
+        string path = Path.Combine(_dataFolder, ActiveFileName);
+        string temporary = path + ".tmp";
+        using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write))
+        {
+            JsonSerializer.Serialize(stream, _active);
+            stream.Flush(flushToDisk: true);
+        }
+        File.Move(temporary, path, overwrite: true);
+    }
+}

@@ -1,0 +1,42 @@
+using System.Runtime.CompilerServices;
+using TunnelTinker.Engine.Core;
+using TunnelTinker.Sdks.Analytics;
+using TunnelTinker.Sdks.Attribution;
+
+namespace TunnelTinker.Sdks;
+
+/// <summary>
+/// The desktop stand-ins of the phone services for the running game. Each is made on first use
+/// from its settings file in the data folder; a new runtime (each test's host) gets fresh ones.
+/// Tests change a stand-in's <c>Settings</c> from code before the game uses it.
+/// </summary>
+public static class DeviceServices
+{
+    private static readonly ConditionalWeakTable<Runtime, ServiceSet> s_sets = new();
+
+    public static AnalyticsClient Analytics => Current.Analytics.Value;
+
+    public static RemoteConfigClient RemoteConfig => Current.RemoteConfig.Value;
+
+    public static AttributionClient Attribution => Current.Attribution.Value;
+
+    private static ServiceSet Current => s_sets.GetValue(Runtime.Current, static runtime => new ServiceSet(runtime));
+
+    private sealed class ServiceSet
+    {
+        public ServiceSet(Runtime runtime)
+        {
+            var settings = new Lazy<AnalyticsSettings>(() => SettingsFile.Load<AnalyticsSettings>(runtime.DataFolder, AnalyticsSettings.FileName, runtime.Log));
+            Analytics = new Lazy<AnalyticsClient>(() => new AnalyticsClient(settings.Value, runtime.DataFolder));
+            RemoteConfig = new Lazy<RemoteConfigClient>(() => new RemoteConfigClient(settings.Value, runtime.DataFolder, runtime.Log));
+            Attribution = new Lazy<AttributionClient>(() => new AttributionClient(
+                SettingsFile.Load<AttributionSettings>(runtime.DataFolder, AttributionSettings.FileName, runtime.Log), runtime.DataFolder, runtime.Log));
+        }
+
+        public Lazy<AnalyticsClient> Analytics { get; }
+
+        public Lazy<RemoteConfigClient> RemoteConfig { get; }
+
+        public Lazy<AttributionClient> Attribution { get; }
+    }
+}
