@@ -1,0 +1,84 @@
+using TunnelTinker.Engine.Core;
+using TunnelTinker.Engine.Hosting;
+
+namespace TunnelTinker.Game.Tests.MainGame.Scripts.Services.Utils;
+
+public sealed class FPSTests : HeadlessTestBase
+{
+    private FPS Meter()
+    {
+        var obj = new SceneObject("FPS");
+        var meter = obj.AddComponent<FPS>();
+        Runtime.Spawn(obj);
+        return meter;
+    }
+
+    [Fact]
+    public void Creation_SetsTargetFrameRateThirty()
+    {
+        Meter();
+
+        Assert.Equal(30, Runtime.Time.TargetFrameRate);
+    }
+
+    [Fact]
+    public void GetFPS_FirstFrames_ReadSixty()
+    {
+        var meter = Meter();
+
+        Assert.Equal(60f, meter.GetFPS());
+        Step();
+
+        Assert.InRange(meter.deltaTime, 0.0016f, 0.0017f);
+        Assert.Equal(60f, meter.GetFPS());
+    }
+
+    [Fact]
+    public void Update_ManyFrames_SmoothsTowardsTheRealFrameTime()
+    {
+        var meter = Meter();
+
+        Step(200);
+
+        Assert.Equal(1f / 60f, meter.deltaTime, 0.0001f);
+        Assert.Equal(60f, meter.GetFPS(), 0.1f);
+    }
+
+    [Fact]
+    public void GetLabel_ShownOnTallScreen_IsThirtyEightPixelsWithTheSmoothedTexts()
+    {
+        var meter = Meter();
+        meter.displayFPS = FPS.DisplayFPS.YES;
+        meter.deltaTime = 0.02f;
+
+        var label = meter.GetLabel(1080, 1920);
+
+        Assert.Equal(new ScreenLabel(0, 0, 1080, 38, 38, meter.textColor, "20.0 ms (50 fps)"), label);
+    }
+
+    [Fact]
+    public void GetLabel_NotShown_IsAbsent()
+    {
+        var meter = Meter();
+
+        Assert.Equal(FPS.DisplayFPS.NO, meter.displayFPS);
+        Assert.Null(meter.GetLabel(1080, 1920));
+    }
+
+    [Fact]
+    public void Recording_StartStopResume_AveragesOnlyRecordedFrames()
+    {
+        var meter = Meter();
+        Step(100);
+
+        meter.StartRecordFPS();
+        Step(10);
+        meter.StopRecordFPS();
+        Step(10);
+        meter.ResumeRecordFPS();
+        Step(5);
+
+        Assert.Equal(15, meter.nSample);
+        Assert.Equal(60, meter.GetAverageFPS());
+    }
+}
