@@ -1,1 +1,34 @@
-return 0;
+using System.Globalization;
+using TunnelTinker.Engine.Core;
+using TunnelTinker.Engine.Raylib.Hosting;
+using TunnelTinker.Game.Design;
+
+var options = ParseArguments(args);
+var log = new EngineLog();
+log.Logged += entry =>
+{
+    if (entry.Level >= LogLevel.Warning) Console.Error.WriteLine(entry);
+    else Console.WriteLine(entry);
+};
+
+using var host = new RaylibHost(options, log);
+GameInstaller.Start(host.Runtime);
+return host.Run();
+
+static RaylibHostOptions ParseArguments(string[] args)
+{
+    var options = new RaylibHostOptions();
+    for (int i = 0; i + 1 < args.Length; i += 2)
+    {
+        string value = args[i + 1];
+        options = args[i] switch
+        {
+            "--quit-after-frames" => options with { QuitAfterFrames = int.Parse(value, CultureInfo.InvariantCulture) },
+            "--screenshot" => options with { ScreenshotPath = Path.GetFullPath(value) },
+            "--screenshot-frame" => options with { ScreenshotFrame = int.Parse(value, CultureInfo.InvariantCulture) },
+            "--data-folder" => options with { DataFolder = Path.GetFullPath(value) },
+            _ => throw new ArgumentException($"Unknown option '{args[i]}'. Options: --quit-after-frames N, --screenshot FILE, --screenshot-frame N, --data-folder DIR."),
+        };
+    }
+    return options;
+}

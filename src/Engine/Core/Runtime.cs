@@ -2,6 +2,7 @@ using System.Numerics;
 using TunnelTinker.Engine.Hosting;
 using TunnelTinker.Engine.Input;
 using TunnelTinker.Engine.Persistence;
+using TunnelTinker.Engine.Rendering;
 using TunnelTinker.Engine.Resources;
 using TunnelTinker.Engine.Routines;
 using TunnelTinker.Engine.Scenes;
@@ -70,6 +71,9 @@ public sealed class Runtime
     public PointerInput Pointer { get; }
 
     public ScreenInfo Screen { get; } = new();
+
+    /// <summary>Cameras, lights and renderers for the host to draw.</summary>
+    public RenderWorld Rendering { get; } = new();
 
     internal Lifecycle Lifecycle { get; }
 

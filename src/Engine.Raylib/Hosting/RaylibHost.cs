@@ -1,0 +1,100 @@
+using TunnelTinker.Engine.Core;
+using TunnelTinker.Engine.Hosting;
+using TunnelTinker.Engine.Persistence;
+using TunnelTinker.Engine.Raylib.Input;
+using TunnelTinker.Engine.Raylib.Rendering;
+using static Raylib_cs.Raylib;
+
+namespace TunnelTinker.Engine.Raylib.Hosting;
+
+/// <summary>
+/// The desktop host: a resizable portrait window, the mouse as touch 0, drawing through Raylib.
+/// Closing the window runs the quit handlers, writes the preferences and ends <see cref="Run"/> with 0.
+/// </summary>
+public sealed class RaylibHost : GameHost
+{
+    private readonly RaylibHostOptions _options;
+    private readonly RaylibRenderer _renderer;
+    private bool _closeRequested;
+    private bool _focused = true;
+
+    public RaylibHost(RaylibHostOptions options, EngineLog log)
+        : base(new Runtime(new RuntimeOptions(options.DataFolder ?? DataFolder.Default()) { WallClock = new SystemWallClock(), Log = log, Seed = Environment.TickCount }),
+               new RaylibClock())
+    {
+        _options = options;
+        SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
+        SetConfigFlags(Raylib_cs.ConfigFlags.ResizableWindow | Raylib_cs.ConfigFlags.Msaa4xHint);
+        InitWindow(options.Width, options.Height, options.Title);
+        AudioAvailable = TryInitAudio(log);
+        Runtime.Pointer.SetDevice(new RaylibPointer());
+        _renderer = new RaylibRenderer(Runtime);
+        Runtime.AddStageHandler(FrameStage.Draw, DrawFrame);
+        Runtime.QuitRequested += () => _closeRequested = true;
+    }
+
+    /// <summary>False when the machine has no audio device; the game then stays silent.</summary>
+    public bool AudioAvailable { get; }
+
+    /// <summary>Runs frames until the window closes; returns the process exit code.</summary>
+    public int Run()
+    {
+        int lastTarget = int.MinValue;
+        while (!_closeRequested && !WindowShouldClose())
+        {
+            if (Runtime.Time.TargetFrameRate != lastTarget)
+            {
+                lastTarget = Runtime.Time.TargetFrameRate;
+                SetTargetFPS(Math.Max(0, lastTarget));
+            }
+            Runtime.Screen.Width = GetScreenWidth();
+            Runtime.Screen.Height = GetScreenHeight();
+            UpdateFocus();
+            RunFrame();
+            if (_options.QuitAfterFrames is { } frames && Runtime.Time.FrameCount >= frames) _closeRequested = true;
+        }
+        Runtime.Quit();
+        return 0;
+    }
+
+    public override void Dispose()
+    {
+        base.Dispose();
+        _renderer.Dispose();
+        if (AudioAvailable) CloseAudioDevice();
+        CloseWindow();
+    }
+
+    private void DrawFrame()
+    {
+        BeginDrawing();
+        _renderer.Draw();
+        if (_options.ScreenshotPath is { } path && Runtime.Time.FrameCount == _options.ScreenshotFrame) _renderer.SaveScreenshot(path);
+        EndDrawing();
+    }
+
+    private void UpdateFocus()
+    {
+        bool focused = IsWindowFocused();
+        if (focused == _focused) return;
+        _focused = focused;
+        Runtime.Screen.HasFocus = focused;
+        Runtime.SetFocus(focused);
+    }
+
+    private static bool TryInitAudio(EngineLog log)
+    {
+        try
+        {
+            InitAudioDevice();
+            if (IsAudioDeviceReady()) return true;
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or InvalidOperationException)
+        {
+            log.Warning($"Audio is off: {ex.Message}");
+            return false;
+        }
+        log.Info("No audio device; the game runs silent.");
+        return false;
+    }
+}

@@ -1,0 +1,41 @@
+namespace TunnelTinker.Engine.Raylib.Rendering;
+
+/// <summary>The GLSL of the one lighting model: a directional light plus an ambient term.</summary>
+internal static class LitShader
+{
+    public const string Vertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        uniform mat4 mvp;
+        uniform mat4 matNormal;
+        out vec2 fragTexCoord;
+        out vec3 fragNormal;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord;
+            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string Fragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec3 fragNormal;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 texel = texture(texture0, fragTexCoord);
+            float diffuse = max(dot(normalize(fragNormal), -normalize(lightDirection)), 0.0);
+            vec3 lit = colDiffuse.rgb * texel.rgb * (ambientColor + lightColor * diffuse);
+            finalColor = vec4(lit, colDiffuse.a * texel.a);
+        }
+        """;
+}

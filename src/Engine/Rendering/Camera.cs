@@ -1,0 +1,28 @@
+using TunnelTinker.Engine.Core;
+
+namespace TunnelTinker.Engine.Rendering;
+
+/// <summary>
+/// A perspective camera at its object's transform, looking along the object's forward (+z).
+/// The first enabled camera tagged "MainCamera" (else the first enabled one) is the main camera.
+/// </summary>
+public sealed class Camera : Component
+{
+    public const string MainCameraTag = "MainCamera";
+
+    /// <summary>Vertical field of view in degrees.</summary>
+    public float FieldOfView { get; set; } = 60f;
+
+    public float NearClip { get; set; } = 0.3f;
+
+    public float FarClip { get; set; } = 1000f;
+
+    public Color Background { get; set; } = Color.FromHex("#7EC8F2");
+
+    /// <summary>The main camera of the current runtime, or null.</summary>
+    public static Camera? Main => Core.Runtime.Current.Rendering.MainCamera;
+
+    protected override void OnEnable() => Runtime.Rendering.Add(this);
+
+    protected override void OnDisable() => Runtime.Rendering.Remove(this);
+}

@@ -1,0 +1,15 @@
+using TunnelTinker.Engine.Core;
+
+namespace TunnelTinker.Engine.Rendering;
+
+/// <summary>Draws a primitive mesh at its object's world transform with a material.</summary>
+public sealed class MeshRenderer : Component
+{
+    public MeshShape Shape { get; set; } = MeshShape.Cube;
+
+    public Material Material { get; set; } = new(Color.White);
+
+    protected override void OnEnable() => Runtime.Rendering.Add(this);
+
+    protected override void OnDisable() => Runtime.Rendering.Remove(this);
+}

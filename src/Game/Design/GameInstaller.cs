@@ -1,0 +1,22 @@
+using TunnelTinker.Engine.Core;
+using TunnelTinker.Engine.Resources;
+using TunnelTinker.Game.Design.Scenes;
+
+namespace TunnelTinker.Game.Design;
+
+/// <summary>Registers the game's resource files, templates and scenes into a runtime; hosts call it before the first frame.</summary>
+public static class GameInstaller
+{
+    public static void Install(Runtime runtime)
+    {
+        runtime.Resources.AddFiles(new EmbeddedResourceFiles(typeof(GameInstaller).Assembly));
+        runtime.Scenes.Register(SceneNames.Loading, LoadingScene.Build);
+    }
+
+    /// <summary>Installs the game and asks for its first scene, which is built at the end of the first frame.</summary>
+    public static void Start(Runtime runtime)
+    {
+        Install(runtime);
+        runtime.Scenes.Load(SceneNames.Loading);
+    }
+}

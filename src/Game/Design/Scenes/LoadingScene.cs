@@ -1,0 +1,53 @@
+using System.Numerics;
+using TunnelTinker.Engine.Core;
+using TunnelTinker.Engine.Rendering;
+using TunnelTinker.Engine.Scenes;
+
+namespace TunnelTinker.Game.Design.Scenes;
+
+/// <summary>The first scene: the service loader, and a lit stack of earth blocks behind the title while the game starts.</summary>
+public static class LoadingScene
+{
+    private static readonly string[] s_earthColors = { "#E9C98B", "#C98A4B", "#A8643A", "#6E7B8B", "#6B5A8E" };
+
+    public static void Build(SceneBuilder scene)
+    {
+        scene.Add("SingletonLoader").AddComponent<SingletonLoader>();
+        scene.Add(MakeCamera());
+        scene.Add(MakeLight());
+        scene.Add(MakeBlocks());
+        var title = scene.Add("Title").AddComponent(new ScreenLabel { Text = "Tunnel Tinker", FontSize = 48, ScreenPosition = new Vector2(120, 820) });
+        title.Color = Color.White;
+    }
+
+    private static SceneObject MakeCamera()
+    {
+        var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
+        camera.Transform.LocalPosition = new Vector3(0f, 1.5f, -16f);
+        camera.Transform.LocalEulerAngles = new Vector3(14f, 0f, 0f);
+        camera.AddComponent(new Camera { FieldOfView = 55f });
+        return camera;
+    }
+
+    private static SceneObject MakeLight()
+    {
+        var light = new SceneObject("Sun");
+        light.Transform.LocalEulerAngles = new Vector3(50f, 30f, 0f);
+        light.AddComponent<DirectionalLight>();
+        return light;
+    }
+
+    private static SceneObject MakeBlocks()
+    {
+        var map = new SceneObject("Blocks");
+        for (int row = 0; row < s_earthColors.Length; row++)
+        {
+            for (int column = -3; column <= 3; column++)
+            {
+                var block = map.AddChild($"Block {row}:{column}", new Vector3(column, -row, 0f));
+                block.AddComponent(new MeshRenderer { Shape = MeshShape.Cube, Material = new Material(Color.FromHex(s_earthColors[row])) });
+            }
+        }
+        return map;
+    }
+}

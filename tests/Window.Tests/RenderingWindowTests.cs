@@ -1,0 +1,63 @@
+namespace TunnelTinker.Window.Tests;
+
+public sealed class RenderingWindowTests
+{
+    private static readonly TimeSpan s_timeout = TimeSpan.FromSeconds(60);
+
+    [Fact]
+    public void CubesScene_AfterThirtyFrames_ScreenshotShowsLitCubesAndText()
+    {
+        string shot = WindowProgram.TempFile("cubes.png");
+        string report = WindowProgram.TempFile("cubes.txt");
+        var program = WindowProgram.Start(WindowProgram.HarnessAssembly, "--scene", "cubes", "--frames", "40", "--screenshot", shot, "--screenshot-frame", "30", "--report", report);
+
+        Assert.Equal(0, program.WaitForExit(s_timeout));
+        Assert.Empty(program.EngineProblems);
+        var image = PngImage.Load(shot);
+        Assert.Equal((540, 960), (image.Width, image.Height));
+
+        // The front faces face the camera and the light, so each cube shows its own colour, lit but not washed out.
+        AssertDominant(image[270 - 160, 480], channel: 0);
+        AssertDominant(image[270, 480], channel: 1);
+        AssertDominant(image[270 + 160, 480], channel: 2);
+        Assert.Equal((0, 0, 0), Rgb(image[270, 100]));
+        Assert.True(HasBrightPixel(image, 20, 900, 200, 940), "The label should be drawn near the bottom left.");
+        Assert.Equal("40", WindowProgram.ReadReport(report)["frames"]);
+    }
+
+    [Fact]
+    public void Game_RunsAndCloses_ExitsZeroWithoutErrors()
+    {
+        string data = Path.GetDirectoryName(WindowProgram.TempFile("x"))!;
+        var program = WindowProgram.Start(WindowProgram.GameAssembly, "--quit-after-frames", "90", "--data-folder", data);
+
+        Assert.Equal(0, program.WaitForExit(s_timeout));
+        Assert.Empty(program.EngineProblems);
+        Assert.Empty(Directory.EnumerateFiles(data, "*.tmp"));
+    }
+
+    private static (int, int, int) Rgb((byte R, byte G, byte B, byte A) p) => (p.R, p.G, p.B);
+
+    private static void AssertDominant((byte R, byte G, byte B, byte A) pixel, int channel)
+    {
+        int[] c = { pixel.R, pixel.G, pixel.B };
+        Assert.True(c[channel] > 150, $"Channel {channel} should be bright in {pixel}.");
+        for (int i = 0; i < 3; i++)
+        {
+            if (i != channel) Assert.True(c[i] < 60, $"Channel {i} should be dark in {pixel}.");
+        }
+    }
+
+    private static bool HasBrightPixel(PngImage image, int x0, int y0, int x1, int y1)
+    {
+        for (int y = y0; y < y1; y++)
+        {
+            for (int x = x0; x < x1; x++)
+            {
+                var p = image[x, y];
+                if (p.R > 200 && p.G > 200 && p.B > 200) return true;
+            }
+        }
+        return false;
+    }
+}

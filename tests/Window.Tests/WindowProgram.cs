@@ -1,0 +1,73 @@
+using System.Diagnostics;
+
+namespace TunnelTinker.Window.Tests;
+
+/// <summary>
+/// Runs a window program (the game or the window harness) as a child process on the X display,
+/// because Raylib holds one window per process.
+/// </summary>
+public sealed class WindowProgram
+{
+    public const string GameAssembly = "TunnelTinker.dll";
+    public const string HarnessAssembly = "TunnelTinker.WindowHarness.dll";
+
+    private (Task<string> Output, Task<string> Error) _outputs;
+
+    private WindowProgram(Process process) => Process = process;
+
+    public Process Process { get; }
+
+    public string StandardOutput { get; private set; } = "";
+
+    public string StandardError { get; private set; } = "";
+
+    /// <summary>Starts the program; fails at once with a clear message when there is no X display.</summary>
+    public static WindowProgram Start(string assembly, params string[] arguments)
+    {
+        string? display = Environment.GetEnvironmentVariable("DISPLAY");
+        if (string.IsNullOrEmpty(display)) throw new InvalidOperationException("Window tests need an X display: set DISPLAY (the CI script starts Xvfb).");
+        var info = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            WorkingDirectory = AppContext.BaseDirectory,
+        };
+        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, assembly));
+        foreach (var argument in arguments) info.ArgumentList.Add(argument);
+        var process = Process.Start(info) ?? throw new InvalidOperationException($"Could not start {assembly}.");
+        var program = new WindowProgram(process);
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        program._outputs = (output, error);
+        return program;
+    }
+
+    /// <summary>Waits for the program to exit and returns its exit code; kills it after the timeout.</summary>
+    public int WaitForExit(TimeSpan timeout)
+    {
+        if (!Process.WaitForExit(timeout))
+        {
+            Process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"The window program did not exit within {timeout.TotalSeconds} s.");
+        }
+        StandardOutput = _outputs.Output.Result;
+        StandardError = _outputs.Error.Result;
+        return Process.ExitCode;
+    }
+
+    /// <summary>Lines the engine logged as errors or exceptions.</summary>
+    public IReadOnlyList<string> EngineProblems =>
+        (StandardOutput + "\n" + StandardError).Split('\n').Where(l => l.StartsWith("[Error]", StringComparison.Ordinal) || l.StartsWith("[Exception]", StringComparison.Ordinal)).ToList();
+
+    /// <summary>A fresh temporary file path for screenshots and reports.</summary>
+    public static string TempFile(string name)
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "tunnel-tinker-window-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        return Path.Combine(folder, name);
+    }
+
+    /// <summary>Reads a harness report of "key=value" lines.</summary>
+    public static IReadOnlyDictionary<string, string> ReadReport(string path) =>
+        File.ReadAllLines(path).Select(l => l.Split('=', 2)).ToDictionary(p => p[0], p => p[1], StringComparer.Ordinal);
+}

@@ -1,0 +1,45 @@
+using System.Globalization;
+using TunnelTinker.Engine.Core;
+using TunnelTinker.Engine.Raylib.Hosting;
+using TunnelTinker.Engine.Scenes;
+using TunnelTinker.WindowHarness;
+using TunnelTinker.WindowHarness.Scenes;
+
+// A small window program for the window tests: opens one named scene, runs a number of frames,
+// optionally saves a screenshot, and writes what the scene observed to a report file.
+string scene = "";
+string? reportPath = null;
+var options = new RaylibHostOptions { DataFolder = Path.Combine(Path.GetTempPath(), "tunnel-tinker-harness", Guid.NewGuid().ToString("N")) };
+for (int i = 0; i + 1 < args.Length; i += 2)
+{
+    string value = args[i + 1];
+    switch (args[i])
+    {
+        case "--scene": scene = value; break;
+        case "--report": reportPath = value; break;
+        case "--frames": options = options with { QuitAfterFrames = int.Parse(value, CultureInfo.InvariantCulture) }; break;
+        case "--screenshot": options = options with { ScreenshotPath = value }; break;
+        case "--screenshot-frame": options = options with { ScreenshotFrame = int.Parse(value, CultureInfo.InvariantCulture) }; break;
+        default: throw new ArgumentException($"Unknown option '{args[i]}'.");
+    }
+}
+
+var scenes = new Dictionary<string, Action<SceneBuilder, HarnessReport>>(StringComparer.Ordinal)
+{
+    [CubesScene.Name] = CubesScene.Build,
+};
+if (!scenes.TryGetValue(scene, out var build)) throw new ArgumentException($"Unknown scene '{scene}'. Known: {string.Join(", ", scenes.Keys)}.");
+
+var log = new EngineLog();
+log.Logged += entry => (entry.Level >= LogLevel.Error ? Console.Error : Console.Out).WriteLine(entry);
+var report = new HarnessReport();
+int exitCode;
+using (var host = new RaylibHost(options, log))
+{
+    host.Runtime.Scenes.Register(scene, builder => build(builder, report));
+    host.Runtime.Scenes.Load(scene);
+    exitCode = host.Run();
+    report.Set("frames", (int)host.Runtime.Time.FrameCount);
+}
+if (reportPath is not null) report.WriteTo(reportPath);
+return exitCode;
