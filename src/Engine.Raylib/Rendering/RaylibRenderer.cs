@@ -111,5 +111,9 @@ internal sealed unsafe class RaylibRenderer : IDisposable
 
     private static Vector3 Flip(Vector3 v) => new(v.X, v.Y, -v.Z);
 
-    private static RayColor ToRay(EngineColor c) => new(c.RByte, c.GByte, c.BByte, c.AByte);
+    private static RayColor ToRay(EngineColor c)
+    {
+        var (r, g, b, a) = c.ToBytes();
+        return new RayColor(r, g, b, a);
+    }
 }
