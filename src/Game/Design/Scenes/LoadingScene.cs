@@ -16,7 +16,7 @@ public static class LoadingScene
         scene.Add(MakeCamera());
         scene.Add(MakeLight());
         scene.Add(MakeBlocks());
-        var title = scene.Add("Title").AddComponent(new ScreenLabel { Text = "Tunnel Tinker", FontSize = 48, ScreenPosition = new Vector2(120, 820) });
+        var title = scene.Add("Title").AddComponent(new TunnelTinker.Engine.Rendering.ScreenLabel { Text = "Tunnel Tinker", FontSize = 48, ScreenPosition = new Vector2(120, 820) });
         title.Color = Color.White;
     }
 
