@@ -21,17 +21,16 @@ public sealed class WindowProgram
 
     public string StandardError { get; private set; } = "";
 
-    /// <summary>Starts the program; fails at once with a clear message when there is no X display.</summary>
+    /// <summary>Starts the program on the test display; fails at once with a clear message when there is none.</summary>
     public static WindowProgram Start(string assembly, params string[] arguments)
     {
-        string? display = Environment.GetEnvironmentVariable("DISPLAY");
-        if (string.IsNullOrEmpty(display)) throw new InvalidOperationException("Window tests need an X display: set DISPLAY (the CI script starts Xvfb).");
         var info = new ProcessStartInfo("dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             WorkingDirectory = AppContext.BaseDirectory,
         };
+        info.Environment["DISPLAY"] = VirtualDisplay.Name;
         info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, assembly));
         foreach (var argument in arguments) info.ArgumentList.Add(argument);
         var process = Process.Start(info) ?? throw new InvalidOperationException($"Could not start {assembly}.");
