@@ -1,10 +1,11 @@
 using System.Globalization;
+using System.Numerics;
 using TunnelTinker.Engine.Core;
 using TunnelTinker.Engine.Rendering;
 
 /// <summary>
 /// Frame-rate meter: sets the app's target frame rate when created, keeps a smoothed real frame
-/// time every frame and, when shown, offers a label with it. Main thread.
+/// time every frame and, when shown, draws it in a label at the top left of the screen. Main thread.
 /// </summary>
 public sealed class FPS : Component
 {
@@ -30,6 +31,8 @@ public sealed class FPS : Component
 
     public bool isRecordingFPS;
 
+    private ScreenLabel? _label;
+
     /// <summary>The frame rate read from the smoothed frame time; 60 while that is still below 1/300 s.</summary>
     public float GetFPS() => deltaTime < FastestFrame ? 60f : 1f / deltaTime;
 
@@ -49,25 +52,33 @@ public sealed class FPS : Component
     /// <summary>The recorded average, truncated; 0 when nothing was recorded.</summary>
     public int GetAverageFPS() => nSample == 0 ? 0 : (int)(sumFPS / nSample);
 
-    /// <summary>
-    /// The label to draw this frame for a screen of the given pixel size, or null unless
-    /// <see cref="displayFPS"/> is <see cref="DisplayFPS.YES"/>. Its height and font size are h / 50.
-    /// </summary>
-    public ScreenLabel? GetLabel(int screenWidth, int screenHeight)
+    protected override void OnCreate()
     {
-        if (displayFPS != DisplayFPS.YES) return null;
-        int size = screenHeight * 2 / 100;
-        string text = string.Format(CultureInfo.InvariantCulture, "{0:0.0} ms ({1:0.} fps)", deltaTime * 1000f, GetFPS());
-        return new ScreenLabel(0, 0, screenWidth, size, size, textColor, text);
+        Runtime.Time.TargetFrameRate = 30;
+        _label = SceneObject.AddComponent<ScreenLabel>();
+        _label.Enabled = false;
     }
-
-    protected override void OnCreate() => Runtime.Time.TargetFrameRate = 30;
 
     protected override void Update()
     {
         deltaTime += (Runtime.Time.UnscaledDeltaTime - deltaTime) * 0.1f;
-        if (!isRecordingFPS) return;
-        nSample++;
-        sumFPS += GetFPS();
+        if (isRecordingFPS)
+        {
+            nSample++;
+            sumFPS += GetFPS();
+        }
+        ShowLabel();
+    }
+
+    /// <summary>Keeps the label at the top left, h / 50 pixels high, or hides it unless shown.</summary>
+    private void ShowLabel()
+    {
+        _label!.Enabled = displayFPS == DisplayFPS.YES;
+        if (!_label.Enabled) return;
+        int size = Runtime.Screen.Height * 2 / 100;
+        _label.FontSize = size;
+        _label.ScreenPosition = new Vector2(0, Runtime.Screen.Height - size);
+        _label.Color = textColor;
+        _label.Text = string.Format(CultureInfo.InvariantCulture, "{0:0.0} ms ({1:0.} fps)", deltaTime * 1000f, GetFPS());
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using TunnelTinker.Engine.Core;
 using TunnelTinker.Engine.Hosting;
 
@@ -45,24 +46,29 @@ public sealed class FPSTests : HeadlessTestBase
     }
 
     [Fact]
-    public void GetLabel_ShownOnTallScreen_IsThirtyEightPixelsWithTheSmoothedTexts()
+    public void Label_ShownOnTallScreen_IsThirtyEightPixelsAtTheTopWithTheSmoothedTexts()
     {
+        Runtime.Screen.Height = 1920;
+        Runtime.Screen.Width = 1080;
         var meter = Meter();
         meter.displayFPS = FPS.DisplayFPS.YES;
-        meter.deltaTime = 0.02f;
+        Step(300);
 
-        var label = meter.GetLabel(1080, 1920);
-
-        Assert.Equal(new ScreenLabel(0, 0, 1080, 38, 38, meter.textColor, "20.0 ms (50 fps)"), label);
+        var label = Assert.Single(Runtime.Rendering.Labels);
+        Assert.Equal(38, label.FontSize);
+        Assert.Equal(new Vector2(0, 1920 - 38), label.ScreenPosition);
+        Assert.Equal(meter.textColor, label.Color);
+        Assert.Equal("16.7 ms (60 fps)", label.Text);
     }
 
     [Fact]
-    public void GetLabel_NotShown_IsAbsent()
+    public void Label_NotShown_IsAbsent()
     {
         var meter = Meter();
+        Step(3);
 
         Assert.Equal(FPS.DisplayFPS.NO, meter.displayFPS);
-        Assert.Null(meter.GetLabel(1080, 1920));
+        Assert.Empty(Runtime.Rendering.Labels);
     }
 
     [Fact]
