@@ -1,0 +1,8 @@
+namespace TunnelTinker.Tools.ClipSynth;
+
+internal enum FilterMode
+{
+    LowPass,
+    BandPass,
+    HighPass,
+}
