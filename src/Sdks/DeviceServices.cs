@@ -18,6 +18,9 @@ public static class DeviceServices
 
     public static RemoteConfigClient RemoteConfig => Current.RemoteConfig.Value;
 
+    /// <summary>The remote configuration's default instance: a handle that may be kept for the whole process.</summary>
+    public static IRemoteConfig DefaultRemoteConfig { get; } = new DefaultRemoteConfig();
+
     public static AttributionClient Attribution => Current.Attribution.Value;
 
     private static ServiceSet Current => s_sets.GetValue(Runtime.Current, static runtime => new ServiceSet(runtime));
