@@ -7,6 +7,8 @@ using TunnelTinker.Engine.Resources;
 using TunnelTinker.Engine.Routines;
 using TunnelTinker.Engine.Scenes;
 using TunnelTinker.Engine.Timing;
+using TunnelTinker.Engine.Tweens;
+using TunnelTinker.Engine.UI;
 
 namespace TunnelTinker.Engine.Core;
 
@@ -38,6 +40,8 @@ public sealed class Runtime
         Scenes = new SceneManager(this);
         Pointer = new PointerInput(new ScriptedPointer());
         foreach (var stage in Enum.GetValues<FrameStage>()) _stages[stage] = new List<Action>();
+        Ui = new UiSystem(this);
+        Tweens = new TweenRunner(this);
         s_current = this;
     }
 
@@ -74,6 +78,12 @@ public sealed class Runtime
 
     /// <summary>Cameras, lights and renderers for the host to draw.</summary>
     public RenderWorld Rendering { get; } = new();
+
+    /// <summary>Canvases, hit-testing and UI touch dispatch.</summary>
+    public UiSystem Ui { get; }
+
+    /// <summary>The playing tweens.</summary>
+    public TweenRunner Tweens { get; }
 
     internal Lifecycle Lifecycle { get; }
 

@@ -152,6 +152,7 @@ public class Transform
         var position = Position;
         var rotation = Rotation;
         var oldParent = Parent;
+        OnReparenting();
         if (oldParent is not null) oldParent._children.Remove(this);
         Parent = parent;
         parent?._children.Add(this);
@@ -160,9 +161,19 @@ public class Transform
             Position = position;
             Rotation = rotation;
         }
+        else
+        {
+            OnReparentedInPlace();
+        }
         MarkDirty();
         SceneObject.OnParentChanged(oldParent?.SceneObject);
     }
+
+    /// <summary>Runs in <see cref="SetParent"/> before the parent changes, so a derived transform can note its layout.</summary>
+    protected virtual void OnReparenting() { }
+
+    /// <summary>Runs in <see cref="SetParent"/> after a change that kept the local values rather than the world pose.</summary>
+    protected virtual void OnReparentedInPlace() { }
 
     internal void DetachFromParent()
     {

@@ -1,0 +1,88 @@
+using System.Numerics;
+using TunnelTinker.Engine.Rendering;
+
+namespace TunnelTinker.Engine.UI;
+
+/// <summary>
+/// Text in its rectangle: font (the UI system's default when none is set), size in canvas
+/// units, colour, alignment, wrapping at the rectangle's width, and colour tags when rich text
+/// is on. The preferred width is the widest line unwrapped; the preferred height that of the
+/// lines wrapped at the current width.
+/// </summary>
+public sealed class Text : Graphic
+{
+    private static readonly Color s_defaultColor = new(0.196f, 0.196f, 0.196f, 1f);
+
+    public Text()
+    {
+        Color = s_defaultColor;
+        TakesTouches = false;
+    }
+
+    public string Value { get; set; } = "";
+
+    /// <summary>The font; null uses the UI system's default font.</summary>
+    public Font? Font { get; set; }
+
+    public float FontSize { get; set; } = 40f;
+
+    public TextAlignment Alignment { get; set; } = TextAlignment.UpperLeft;
+
+    /// <summary>Breaks lines at the rectangle's width when true; lines run on when false.</summary>
+    public bool Wrap { get; set; } = true;
+
+    public bool RichText { get; set; } = true;
+
+    /// <summary>A factor on the font's line height.</summary>
+    public float LineSpacing { get; set; } = 1f;
+
+    /// <summary>The font in use: this text's own, else the default; null when the game ships none.</summary>
+    public Font? ResolvedFont => Font ?? Runtime.Ui.DefaultFont;
+
+    public float PreferredWidth => Layout(wrap: false)?.Width ?? 0f;
+
+    public float PreferredHeight => Layout(Wrap)?.Height ?? 0f;
+
+    /// <summary>The lines as drawn now, each with its left edge and baseline in the rectangle's own space.</summary>
+    public IReadOnlyList<PlacedLine> Arrange()
+    {
+        var layout = Layout(Wrap);
+        var font = ResolvedFont;
+        if (layout is null || font is null) return Array.Empty<PlacedLine>();
+        var rect = RectTransform.Rect;
+        int column = (int)Alignment % 3;
+        int row = (int)Alignment / 3;
+        float top = row switch
+        {
+            0 => rect.Max.Y,
+            1 => rect.Center.Y + layout.Height / 2f,
+            _ => rect.Y + layout.Height,
+        };
+        float ascent = font.Ascent(FontSize) * LineSpacing;
+        var placed = new List<PlacedLine>(layout.Lines.Count);
+        for (int i = 0; i < layout.Lines.Count; i++)
+        {
+            var line = layout.Lines[i];
+            float left = column switch
+            {
+                0 => rect.X,
+                1 => rect.Center.X - line.Width / 2f,
+                _ => rect.Max.X - line.Width,
+            };
+            placed.Add(new PlacedLine(line, new Vector2(left, top - i * layout.LineHeight - ascent)));
+        }
+        return placed;
+    }
+
+    private TextLayout? Layout(bool wrap)
+    {
+        var font = ResolvedFont;
+        if (font is null) return null;
+        var runs = RichText ? UI.RichText.Parse(Value, Color) : new List<TextRun> { new(Value, Color) };
+        float? width = wrap ? RectTransform.Rect.Width : null;
+        return TextLayout.Build(runs, font, FontSize, width, LineSpacing);
+    }
+
+    /// <summary>A laid-out line and where its baseline starts.</summary>
+    public readonly record struct PlacedLine(TextLayout.Line Line, Vector2 Baseline);
+}

@@ -1,0 +1,141 @@
+using System.Numerics;
+using TunnelTinker.Engine.Core;
+using TunnelTinker.Engine.Input;
+
+namespace TunnelTinker.Engine.UI;
+
+/// <summary>
+/// The canvases of a runtime, their draw order, hit-testing and touch dispatch. In the UI-event
+/// stage of each frame it fits the canvases to the window and hands touch 0's press, release and
+/// click to the nearest pointer handler of the top-most element that takes touches.
+/// </summary>
+public sealed class UiSystem
+{
+    /// <summary>Resource path of the font texts use when they name none.</summary>
+    public const string DefaultFontPath = "Fonts/DejaVuSans";
+
+    private readonly Runtime _runtime;
+    private readonly List<Canvas> _canvases = new();
+    private long _enableCounter;
+    private Font? _defaultFont;
+    private bool _defaultFontMissing;
+    private IPointerHandler? _pressed;
+
+    internal UiSystem(Runtime runtime)
+    {
+        _runtime = runtime;
+        runtime.AddStageHandler(FrameStage.UiEvents, Dispatch);
+    }
+
+    /// <summary>The font of texts that name none, read from the resources at <see cref="DefaultFontPath"/> on first use.</summary>
+    public Font? DefaultFont
+    {
+        get
+        {
+            if (_defaultFont is not null || _defaultFontMissing) return _defaultFont;
+            var file = _runtime.Resources.LoadText(DefaultFontPath);
+            if (file is null)
+            {
+                _defaultFontMissing = true;
+                _runtime.Log.Error($"No default font at '{DefaultFontPath}'; texts without a font are not laid out.");
+                return null;
+            }
+            _defaultFont = Font.FromTrueType(DefaultFontPath, file.Bytes);
+            return _defaultFont;
+        }
+        set => _defaultFont = value;
+    }
+
+    /// <summary>Enabled root canvases of one render mode, bottom first.</summary>
+    public IReadOnlyList<Canvas> RootCanvases(CanvasRenderMode mode) =>
+        _canvases.Where(c => c.RenderMode == mode && c.IsRoot && c.IsActiveAndEnabled)
+            .OrderBy(c => c.SortingOrder).ThenBy(c => c.EnableOrder).ToList();
+
+    /// <summary>Fits every screen-space canvas to the current window size.</summary>
+    public void FitCanvases()
+    {
+        foreach (var canvas in _canvases.ToArray()) canvas.Fit(_runtime.Screen);
+    }
+
+    /// <summary>The graphics of the screen-space canvases in draw order, bottom first, active and enabled ones only.</summary>
+    public List<Graphic> DrawOrder(CanvasRenderMode mode = CanvasRenderMode.ScreenSpace)
+    {
+        var list = new List<Graphic>();
+        foreach (var canvas in RootCanvases(mode)) Collect(canvas.SceneObject, list);
+        return list;
+    }
+
+    /// <summary>The top-most element under a screen point that takes touches, skipping those under groups that let touches through.</summary>
+    public Graphic? HitTest(Vector2 screenPoint)
+    {
+        FitCanvases();
+        var order = DrawOrder();
+        for (int i = order.Count - 1; i >= 0; i--)
+        {
+            var g = order[i];
+            if (!g.TakesTouches || !CanvasGroup.Resolve(g.Transform).BlocksTouches) continue;
+            if (g.RectTransform.ContainsScreenPoint(screenPoint)) return g;
+        }
+        return null;
+    }
+
+    /// <summary>True when a touch at the point would land on the UI.</summary>
+    public bool IsOverUi(Vector2 screenPoint) => HitTest(screenPoint) is not null;
+
+    /// <summary>The pointer handler that a touch on <paramref name="graphic"/> reaches: the nearest at or above it.</summary>
+    public static IPointerHandler? HandlerOf(Graphic? graphic)
+    {
+        for (var t = graphic?.Transform; t is not null; t = t.Parent)
+        {
+            foreach (var c in t.SceneObject.Components)
+            {
+                if (c is IPointerHandler handler && c.IsActiveAndEnabled) return handler;
+            }
+        }
+        return null;
+    }
+
+    internal long Register(Canvas canvas)
+    {
+        _canvases.Add(canvas);
+        return ++_enableCounter;
+    }
+
+    internal void Unregister(Canvas canvas) => _canvases.Remove(canvas);
+
+    private static void Collect(SceneObject obj, List<Graphic> list)
+    {
+        if (!obj.ActiveInHierarchy) return;
+        foreach (var c in obj.Components)
+        {
+            if (c is Graphic g && g.IsActiveAndEnabled) list.Add(g);
+        }
+        foreach (var child in obj.Transform.Children) Collect(child.SceneObject, list);
+    }
+
+    private void Dispatch()
+    {
+        FitCanvases();
+        var pointer = _runtime.Pointer;
+        if (pointer.TouchCount == 0) return;
+        var touch = pointer.GetTouch(0);
+        switch (touch.Phase)
+        {
+            case TouchPhase.Began:
+                _pressed = HandlerOf(HitTest(touch.Position));
+                _pressed?.OnPointerDown(touch.Position);
+                break;
+            case TouchPhase.Ended:
+                var pressed = _pressed;
+                _pressed = null;
+                if (pressed is null) break;
+                pressed.OnPointerUp(touch.Position);
+                if (HandlerOf(HitTest(touch.Position)) == pressed) pressed.OnPointerClick(touch.Position);
+                break;
+            case TouchPhase.Canceled:
+                _pressed?.OnPointerUp(touch.Position);
+                _pressed = null;
+                break;
+        }
+    }
+}
