@@ -6,10 +6,14 @@ namespace TunnelTinker.Engine.Core;
 /// </summary>
 public sealed class EngineRandom
 {
-    private const int FloatSteps = 1 << 24;
+    internal const int FloatSteps = 1 << 24;
+    private readonly Func<uint>? _rawSource;
     private uint _s0, _s1, _s2, _s3;
 
     public EngineRandom(int seed) => Reseed(seed);
+
+    /// <summary>Draws the raw 32-bit values from <paramref name="rawSource"/>; tests reach the ends of the ranges through it.</summary>
+    internal EngineRandom(Func<uint> rawSource) => _rawSource = rawSource;
 
     /// <summary>Restarts the sequence from a seed; the same seed always gives the same sequence.</summary>
     public void Reseed(int seed)
@@ -25,7 +29,14 @@ public sealed class EngineRandom
     public float Value() => NextBelow(FloatSteps + 1) / (float)FloatSteps;
 
     /// <summary>A uniform float in [min, max], both ends included.</summary>
-    public float Range(float min, float max) => min + (max - min) * Value();
+    public float Range(float min, float max)
+    {
+        float t = Value();
+        // Rounding in min + (max - min) * t can land beside max, so the top draw returns max itself
+        // and the rest are held inside the range.
+        if (t >= 1f) return max;
+        return Math.Clamp(min + (max - min) * t, MathF.Min(min, max), MathF.Max(min, max));
+    }
 
     /// <summary>A uniform integer in [min, max), upper end excluded; min when the range is empty.</summary>
     public int Range(int min, int max) => max <= min ? min : min + (int)NextBelow((uint)((long)max - min));
@@ -39,7 +50,9 @@ public sealed class EngineRandom
         return value % bound;
     }
 
-    private uint NextUInt()
+    private uint NextUInt() => _rawSource?.Invoke() ?? NextXoshiro();
+
+    private uint NextXoshiro()
     {
         uint result = RotateLeft(_s1 * 5, 7) * 9;
         uint t = _s1 << 9;

@@ -1,0 +1,107 @@
+using TunnelTinker.Engine.Core;
+using TunnelTinker.Engine.Hosting;
+using TunnelTinker.Engine.Tests.Core;
+
+namespace TunnelTinker.Engine.Tests.Scenes;
+
+public sealed class SceneManagerTests : HeadlessTestBase
+{
+    private readonly List<string> _trace = new();
+
+    public SceneManagerTests()
+    {
+        Runtime.Scenes.Register("First", scene => AddProbe(scene.Add("Old")));
+        Runtime.Scenes.Register("Second", scene =>
+        {
+            _trace.Add("build Second");
+            AddProbe(scene.Add("New"));
+        });
+        Runtime.Scenes.Load("First");
+        Step(2);
+        _trace.Clear();
+    }
+
+    private void AddProbe(SceneObject obj) => obj.AddComponent(new HandlerProbe { Trace = _trace });
+
+    [Fact]
+    public void LoadAsync_Held_StopsAtNinetyPercentAndBuildsNothing()
+    {
+        var op = Runtime.Scenes.LoadAsync("Second");
+        op.AllowSceneActivation = false;
+        var progress = new List<float>();
+
+        for (int i = 0; i < 6; i++)
+        {
+            Step();
+            progress.Add(op.Progress);
+        }
+
+        Assert.Equal(0.9f, progress[^1]);
+        Assert.True(progress.Zip(progress.Skip(1)).All(p => p.First <= p.Second), string.Join(", ", progress));
+        Assert.True(progress[0] < 0.9f);
+        Assert.False(op.IsDone);
+        Assert.DoesNotContain("build Second", _trace);
+        Assert.Equal("First", Runtime.Scenes.ActiveScene.Name);
+    }
+
+    [Fact]
+    public void LoadAsync_AllowedAfterHold_SwitchesAtTheEndOfTheFrame()
+    {
+        var op = Runtime.Scenes.LoadAsync("Second");
+        op.AllowSceneActivation = false;
+        Step(5);
+        bool switchedBeforeDraw = false;
+        Runtime.AddStageHandler(FrameStage.Draw, () => switchedBeforeDraw = Runtime.Scenes.ActiveScene.Name == "Second");
+
+        op.AllowSceneActivation = true;
+        Step();
+
+        Assert.False(switchedBeforeDraw);
+        Assert.True(op.IsDone);
+        Assert.Equal(1f, op.Progress);
+        Assert.Equal("Second", Runtime.Scenes.ActiveScene.Name);
+    }
+
+    [Fact]
+    public void Load_Switch_DestroysTheOldSceneBeforeCreatingTheNew()
+    {
+        Runtime.Scenes.Load("Second");
+        Step();
+
+        Assert.Equal(new[] { "Old.disable", "Old.destroy", "build Second", "New.create", "New.enable" }, _trace);
+        Step();
+        Assert.Equal("New.start", _trace[^1]);
+    }
+
+    [Fact]
+    public void Load_SurvivingObject_KeepsItsStateAndPlace()
+    {
+        var keeper = Runtime.Spawn(new SceneObject("Keeper"));
+        AddProbe(keeper);
+        var child = keeper.AddChild("KeeperChild");
+        Runtime.SurviveLoads(child);
+        Step();
+        _trace.Clear();
+
+        Runtime.Scenes.Load("Second");
+        Step();
+
+        Assert.DoesNotContain(_trace, e => e.StartsWith("Keeper", StringComparison.Ordinal));
+        Assert.True(keeper.IsAlive);
+        Assert.Same(keeper.Transform, child.Transform.Parent);
+        Assert.Contains(keeper, Runtime.Scenes.SurvivorScene.Roots);
+        Assert.Equal(new[] { "New", "Keeper" }, Runtime.FindObjectsOfType<HandlerProbe>().Select(p => p.Name));
+    }
+
+    [Fact]
+    public void FindObjectsOfType_InactiveObject_IsSkipped()
+    {
+        var hidden = Runtime.Spawn(new SceneObject("Hidden"));
+        AddProbe(hidden);
+        hidden.SetActive(false);
+
+        var found = Runtime.FindObjectsOfType<HandlerProbe>().Select(p => p.Name);
+
+        Assert.Equal(new[] { "Old" }, found);
+    }
+}
