@@ -2,6 +2,7 @@ using System.Runtime.CompilerServices;
 using TunnelTinker.Engine.Core;
 using TunnelTinker.Sdks.Analytics;
 using TunnelTinker.Sdks.Attribution;
+using TunnelTinker.Sdks.Storage;
 
 namespace TunnelTinker.Sdks;
 
@@ -23,6 +24,8 @@ public static class DeviceServices
 
     public static AttributionClient Attribution => Current.Attribution.Value;
 
+    public static StorageClient Storage => Current.Storage.Value;
+
     private static ServiceSet Current => s_sets.GetValue(Runtime.Current, static runtime => new ServiceSet(runtime));
 
     private sealed class ServiceSet
@@ -34,6 +37,8 @@ public static class DeviceServices
             RemoteConfig = new Lazy<RemoteConfigClient>(() => new RemoteConfigClient(settings.Value, runtime.DataFolder, runtime.Log));
             Attribution = new Lazy<AttributionClient>(() => new AttributionClient(
                 SettingsFile.Load<AttributionSettings>(runtime.DataFolder, AttributionSettings.FileName, runtime.Log), runtime.DataFolder, runtime.Log));
+            Storage = new Lazy<StorageClient>(() => new StorageClient(
+                SettingsFile.Load<StorageSettings>(runtime.DataFolder, StorageSettings.FileName, runtime.Log), runtime.Dispatcher));
         }
 
         public Lazy<AnalyticsClient> Analytics { get; }
@@ -41,5 +46,7 @@ public static class DeviceServices
         public Lazy<RemoteConfigClient> RemoteConfig { get; }
 
         public Lazy<AttributionClient> Attribution { get; }
+
+        public Lazy<StorageClient> Storage { get; }
     }
 }

@@ -1,0 +1,9 @@
+namespace TunnelTinker.Sdks.Storage;
+
+/// <summary>How a download ended.</summary>
+public enum StorageOutcome
+{
+    Completed,
+    Failed,
+    Cancelled,
+}
