@@ -2,6 +2,7 @@ using System.Numerics;
 using TunnelTinker.Engine.Core;
 using TunnelTinker.Engine.Rendering;
 using TunnelTinker.Engine.Scenes;
+using TunnelTinker.Game.Design.Services;
 
 namespace TunnelTinker.Game.Design.Scenes;
 
@@ -12,7 +13,11 @@ public static class LoadingScene
 
     public static void Build(SceneBuilder scene)
     {
-        scene.Add("SingletonLoader").AddComponent<SingletonLoader>();
+        scene.Add("SingletonLoader").AddComponent(new SingletonLoader
+        {
+            coreSingleton = PersistentServices.Core(),
+            gameSingleton = PersistentServices.Game(),
+        });
         scene.Add(MakeCamera());
         scene.Add(MakeLight());
         scene.Add(MakeBlocks());
