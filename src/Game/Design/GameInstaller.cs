@@ -10,6 +10,7 @@ public static class GameInstaller
     public static void Install(Runtime runtime)
     {
         runtime.Resources.AddFiles(new EmbeddedResourceFiles(typeof(GameInstaller).Assembly));
+        DataTableAssets.Register(runtime.Resources);
         runtime.Scenes.Register(SceneNames.Loading, LoadingScene.Build);
     }
 

@@ -1,0 +1,6 @@
+/// <summary>A block table row; the cell code is the row index.</summary>
+public class BlockData : BaseEntityData
+{
+    /// <summary>Coins paid when the block is destroyed; 0 or less pays nothing.</summary>
+    public int money;
+}
