@@ -1,6 +1,7 @@
 using TunnelTinker.Engine.Core;
 using TunnelTinker.Engine.Hosting;
 using TunnelTinker.Engine.Persistence;
+using TunnelTinker.Engine.Raylib.Audio;
 using TunnelTinker.Engine.Raylib.Input;
 using TunnelTinker.Engine.Raylib.Rendering;
 using static Raylib_cs.Raylib;
@@ -15,6 +16,7 @@ public sealed class RaylibHost : GameHost
 {
     private readonly RaylibHostOptions _options;
     private readonly RaylibRenderer _renderer;
+    private readonly RaylibAudioBackend _audio;
     private bool _closeRequested;
     private bool _focused = true;
 
@@ -27,6 +29,8 @@ public sealed class RaylibHost : GameHost
         SetConfigFlags(Raylib_cs.ConfigFlags.ResizableWindow | Raylib_cs.ConfigFlags.Msaa4xHint);
         InitWindow(options.Width, options.Height, options.Title);
         AudioAvailable = TryInitAudio(log);
+        _audio = new RaylibAudioBackend(AudioAvailable);
+        Runtime.Audio.Backend = _audio;
         Runtime.Pointer.SetDevice(new RaylibPointer());
         _renderer = new RaylibRenderer(Runtime);
         Runtime.AddStageHandler(FrameStage.Draw, DrawFrame);
@@ -61,6 +65,7 @@ public sealed class RaylibHost : GameHost
     {
         base.Dispose();
         _renderer.Dispose();
+        _audio.Dispose();
         if (AudioAvailable) CloseAudioDevice();
         CloseWindow();
     }

@@ -1,7 +1,9 @@
 using System.Numerics;
+using TunnelTinker.Engine.Audio;
 using TunnelTinker.Engine.Hosting;
 using TunnelTinker.Engine.Input;
 using TunnelTinker.Engine.Persistence;
+using TunnelTinker.Engine.Pooling;
 using TunnelTinker.Engine.Rendering;
 using TunnelTinker.Engine.Resources;
 using TunnelTinker.Engine.Routines;
@@ -42,6 +44,8 @@ public sealed class Runtime
         foreach (var stage in Enum.GetValues<FrameStage>()) _stages[stage] = new List<Action>();
         Ui = new UiSystem(this);
         Tweens = new TweenRunner(this);
+        Pool = new ObjectPool(this);
+        Audio = new AudioSystem(this);
         s_current = this;
     }
 
@@ -84,6 +88,12 @@ public sealed class Runtime
 
     /// <summary>The playing tweens.</summary>
     public TweenRunner Tweens { get; }
+
+    /// <summary>Reusable copies of templates.</summary>
+    public ObjectPool Pool { get; }
+
+    /// <summary>The audio backend the channels play through.</summary>
+    public AudioSystem Audio { get; }
 
     internal Lifecycle Lifecycle { get; }
 

@@ -1,0 +1,126 @@
+using TunnelTinker.Engine.Core;
+
+namespace TunnelTinker.Engine.Audio;
+
+/// <summary>
+/// A channel: one clip played from the start (optionally looping) plus any number of
+/// overlapping one-shots. Volume and mute act on every voice of the channel at once; a muted
+/// channel keeps playing silently. Sounds run on real time, not slowed by the game's time scale.
+/// Disabling the component stops it. Main thread only.
+/// </summary>
+public sealed class AudioSource : Component
+{
+    private readonly List<(IAudioVoice Voice, double Ends, float Scale)> _oneShots = new();
+    private IAudioVoice? _main;
+    private double _mainStarted;
+    private double _pausedAt;
+    private bool _paused;
+    private float _volume = 1f;
+    private bool _mute;
+
+    public AudioClip? Clip { get; set; }
+
+    /// <summary>Whether <see cref="Play"/> loops the clip; read when it starts.</summary>
+    public bool Loop { get; set; }
+
+    /// <summary>0 to 1; changes reach the playing voices at once.</summary>
+    public float Volume
+    {
+        get => _volume;
+        set
+        {
+            _volume = Math.Clamp(value, 0f, 1f);
+            ApplyVolume();
+        }
+    }
+
+    public bool Mute
+    {
+        get => _mute;
+        set
+        {
+            _mute = value;
+            ApplyVolume();
+        }
+    }
+
+    /// <summary>True while the main clip plays (paused and finished clips do not count).</summary>
+    public bool IsPlaying => _main is not null && !_paused && Clip is not null && (Loop || Now - _mainStarted < Clip.Length);
+
+    private double Now => Runtime.Time.RealtimeSinceStartup;
+
+    private float EffectiveVolume => _mute ? 0f : _volume;
+
+    private IAudioBackend Backend => Runtime.Audio.Backend;
+
+    /// <summary>Plays <see cref="Clip"/> from its start, replacing what this channel's main clip played.</summary>
+    public void Play()
+    {
+        if (!CanPlay()) return;
+        StopMain();
+        if (Clip is null) return;
+        _main = Backend.Play(Clip, Loop, EffectiveVolume);
+        _mainStarted = Now;
+    }
+
+    /// <summary>Plays a clip once over whatever this channel plays already, at the channel's volume times <paramref name="volumeScale"/>.</summary>
+    public void PlayOneShot(AudioClip clip, float volumeScale = 1f)
+    {
+        ArgumentNullException.ThrowIfNull(clip);
+        if (!CanPlay()) return;
+        _oneShots.RemoveAll(s => s.Ends <= Now);
+        _oneShots.Add((Backend.Play(clip, false, EffectiveVolume * volumeScale), Now + clip.Length, volumeScale));
+    }
+
+    /// <summary>Holds every voice of the channel where it is.</summary>
+    public void Pause()
+    {
+        if (_paused) return;
+        _paused = true;
+        _pausedAt = Now;
+        _main?.Pause();
+        foreach (var shot in _oneShots) shot.Voice.Pause();
+    }
+
+    /// <summary>Goes on from where <see cref="Pause"/> held the channel.</summary>
+    public void UnPause()
+    {
+        if (!_paused) return;
+        _paused = false;
+        double held = Now - _pausedAt;
+        _mainStarted += held;
+        for (int i = 0; i < _oneShots.Count; i++) _oneShots[i] = _oneShots[i] with { Ends = _oneShots[i].Ends + held };
+        _main?.Resume();
+        foreach (var shot in _oneShots) shot.Voice.Resume();
+    }
+
+    /// <summary>Ends the main clip and every one-shot.</summary>
+    public void Stop()
+    {
+        StopMain();
+        foreach (var shot in _oneShots) shot.Voice.Stop();
+        _oneShots.Clear();
+    }
+
+    protected override void OnDisable() => Stop();
+
+    private bool CanPlay()
+    {
+        if (IsActiveAndEnabled) return true;
+        Runtime.Log.Warning($"Audio channel '{Name}' is inactive; nothing plays.");
+        return false;
+    }
+
+    private void StopMain()
+    {
+        _main?.Stop();
+        _main = null;
+        _paused = false;
+    }
+
+    private void ApplyVolume()
+    {
+        _main?.SetVolume(EffectiveVolume);
+        foreach (var shot in _oneShots) shot.Voice.SetVolume(EffectiveVolume * shot.Scale);
+    }
+}

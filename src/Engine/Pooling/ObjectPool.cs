@@ -1,0 +1,121 @@
+using System.Numerics;
+using TunnelTinker.Engine.Core;
+using TunnelTinker.Engine.Resources;
+
+namespace TunnelTinker.Engine.Pooling;
+
+/// <summary>
+/// Copies of templates handed out and taken back, so that frequent effects (coin texts, bursts)
+/// are created once and then only enabled and disabled. A released object is deactivated where
+/// it is, with its tweens killed, its routines stopped and the template's values put back; an
+/// object destroyed meanwhile (by a scene load) is simply forgotten. Main thread only.
+/// </summary>
+public sealed class ObjectPool
+{
+    private readonly Runtime _runtime;
+    private readonly Dictionary<Template, Stack<SceneObject>> _free = new();
+    private readonly Dictionary<SceneObject, Entry> _entries = new();
+
+    internal ObjectPool(Runtime runtime) => _runtime = runtime;
+
+    /// <summary>Copies made so far that are still alive, in use or free.</summary>
+    public int CountAlive(Template template) => _entries.Count(e => e.Value.Template == template && e.Key.IsAlive);
+
+    /// <summary>Released copies waiting for reuse.</summary>
+    public int CountFree(Template template) => _free.TryGetValue(template, out var free) ? free.Count(o => o.IsAlive) : 0;
+
+    /// <summary>
+    /// Hands out a copy of <paramref name="template"/> at a world position (under <paramref name="parent"/>
+    /// when given), active: a free one when there is one, else a new one whose creation handlers run now.
+    /// </summary>
+    public SceneObject Spawn(Template template, Vector3 position, Quaternion? rotation = null, Transform? parent = null)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        var obj = TakeFree(template);
+        if (obj is null)
+        {
+            obj = template.Build();
+            _entries[obj] = new Entry(template, new PooledState(obj)) { InUse = true };
+            Place(obj, position, rotation, parent);
+            _runtime.Spawn(obj, parent);
+        }
+        else
+        {
+            _entries[obj].InUse = true;
+            obj.Transform.SetParent(parent, worldPositionStays: false);
+            Place(obj, position, rotation, parent);
+            obj.SetActive(true);
+        }
+        foreach (var hook in obj.GetComponentsInChildren<IPoolable>(includeInactive: true)) Run(() => hook.OnSpawned(), "spawn hook");
+        return obj;
+    }
+
+    /// <summary>Hands out a copy and returns its component of type <typeparamref name="T"/> (on the root or below).</summary>
+    public T Spawn<T>(Template template, Vector3 position, Quaternion? rotation = null, Transform? parent = null) where T : class =>
+        Spawn(template, position, rotation, parent).GetComponentInChildren<T>(includeInactive: true)
+        ?? throw new InvalidOperationException($"Template '{template.Name}' has no {typeof(T).Name}.");
+
+    /// <summary>
+    /// Takes a copy back: release hooks, tweens killed, object deactivated (its routines stop),
+    /// template values restored. Releasing a free copy again does nothing; an object the pool did
+    /// not make is destroyed.
+    /// </summary>
+    public void Release(SceneObject obj)
+    {
+        if (!obj.IsAlive) return;
+        if (!_entries.TryGetValue(obj, out var entry))
+        {
+            _runtime.Log.Warning($"'{obj.Name}' did not come from the pool; it is destroyed instead.");
+            _runtime.Destroy(obj);
+            return;
+        }
+        if (!entry.InUse) return;
+        entry.InUse = false;
+        foreach (var hook in obj.GetComponentsInChildren<IPoolable>(includeInactive: true)) Run(() => hook.OnReleased(), "release hook");
+        _runtime.Tweens.KillOwnedBy(obj);
+        obj.SetActive(false);
+        foreach (var o in obj.SelfAndDescendants()) _runtime.Routines.StopAllOn(o);
+        entry.State.Restore();
+        if (!_free.TryGetValue(entry.Template, out var free)) _free[entry.Template] = free = new Stack<SceneObject>();
+        free.Push(obj);
+    }
+
+    private SceneObject? TakeFree(Template template)
+    {
+        if (!_free.TryGetValue(template, out var free)) return null;
+        while (free.Count > 0)
+        {
+            var obj = free.Pop();
+            if (obj.IsAlive && !obj.IsDestroyMarked) return obj;
+            _entries.Remove(obj);
+        }
+        return null;
+    }
+
+    private static void Place(SceneObject obj, Vector3 position, Quaternion? rotation, Transform? parent)
+    {
+        obj.Transform.LocalPosition = parent is null ? position : parent.InverseTransformPoint(position);
+        if (rotation is { } r) obj.Transform.Rotation = r;
+    }
+
+    private void Run(Action hook, string what)
+    {
+        try
+        {
+            hook();
+        }
+        catch (Exception ex)
+        {
+            _runtime.Log.Exception(ex, $"Pool {what}");
+        }
+    }
+
+    private sealed class Entry(Template template, PooledState state)
+    {
+        public Template Template { get; } = template;
+
+        public PooledState State { get; } = state;
+
+        public bool InUse { get; set; }
+    }
+}
