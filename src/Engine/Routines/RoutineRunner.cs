@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Concurrent;
 using TunnelTinker.Engine.Core;
 using TunnelTinker.Engine.Timing;
 
@@ -15,6 +16,9 @@ public sealed class RoutineRunner
     private readonly Runtime _runtime;
     private readonly List<Routine> _routines = new();
     private readonly List<DelayEntry> _delays = new();
+    // Delays may be awaited on any thread (SDK callbacks); they enter the main thread's list in the routine pass.
+    private readonly ConcurrentQueue<DelayEntry> _newDelays = new();
+    private bool _inPass;
 
     internal RoutineRunner(Runtime runtime) => _runtime = runtime;
 
@@ -60,18 +64,27 @@ public sealed class RoutineRunner
     internal void RunPass()
     {
         RunDelays();
-        int count = _routines.Count;
-        for (int i = 0; i < count; i++)
+        _inPass = true;
+        try
         {
-            var r = _routines[i];
-            if (r.IsRunning && r.WaitingOn is null && IsDue(r)) Advance(r);
+            int count = _routines.Count;
+            for (int i = 0; i < count; i++)
+            {
+                var r = _routines[i];
+                if (r.IsRunning && r.WaitingOn is null && IsDue(r)) Advance(r);
+            }
+        }
+        finally
+        {
+            _inPass = false;
         }
         _routines.RemoveAll(static r => !r.IsRunning);
     }
 
+    /// <summary>Registers an awaited delay; safe from any thread, the continuation runs on the main thread.</summary>
     internal void AddDelay(double seconds, bool real, int frames, Action continuation)
     {
-        _delays.Add(new DelayEntry(
+        _newDelays.Enqueue(new DelayEntry(
             Time.FrameCount + Math.Max(1, frames),
             (real ? Time.RealtimeSinceStartup : Time.TimeAsDouble) + seconds,
             real,
@@ -90,7 +103,8 @@ public sealed class RoutineRunner
         {
             if (!w.IsRunning || w.WaitingOn != routine) continue;
             w.WaitingOn = null;
-            Advance(w);
+            // Outside the pass (stopped by handle, its object switched off) the waiter goes on in the next pass.
+            if (_inPass) Advance(w);
         }
     }
 
@@ -176,16 +190,18 @@ public sealed class RoutineRunner
 
     private void RunDelays()
     {
+        while (_newDelays.TryDequeue(out var added)) _delays.Add(added);
         if (_delays.Count == 0) return;
         var due = new List<Action>();
+        int kept = 0;
         for (int i = 0; i < _delays.Count; i++)
         {
             var d = _delays[i];
             double now = d.Real ? Time.RealtimeSinceStartup : Time.TimeAsDouble;
-            if (Time.FrameCount < d.EarliestFrame || now + DeadlineTolerance < d.Deadline) continue;
-            due.Add(d.Continuation);
-            _delays.RemoveAt(i--);
+            if (Time.FrameCount < d.EarliestFrame || now + DeadlineTolerance < d.Deadline) _delays[kept++] = d;
+            else due.Add(d.Continuation);
         }
+        _delays.RemoveRange(kept, _delays.Count - kept);
         foreach (var continuation in due)
         {
             try

@@ -114,6 +114,38 @@ public sealed class DelayTests : HeadlessTestBase
     }
 
     [Fact]
+    public void Await_DelaysStartedOnAWorkerWhileFramesRun_AllContinueOnTheMainThread()
+    {
+        const int Count = 200_000;
+        int resumed = 0;
+        int offThread = 0;
+        var worker = new Thread(() =>
+        {
+            for (int i = 0; i < Count; i++)
+            {
+                Delay.Frames(1).OnCompleted(() =>
+                {
+                    resumed++;
+                    if (Environment.CurrentManagedThreadId != _mainThread) offThread++;
+                });
+            }
+        });
+
+        worker.Start();
+        try
+        {
+            while (worker.IsAlive) Step();
+        }
+        finally
+        {
+            worker.Join();
+        }
+        Step(2);
+
+        Assert.Equal((Count, 0), (resumed, offThread));
+    }
+
+    [Fact]
     public void Post_WorkThatThrows_IsLoggedAndLaterWorkStillRuns()
     {
         bool ran = false;

@@ -156,6 +156,34 @@ public sealed class RoutineTests : HeadlessTestBase
         }
     }
 
+    [Fact]
+    public void Stop_RoutineAnotherOneWaitsOn_WaiterResumesInTheNextRoutinePass()
+    {
+        var host = SpawnHost();
+        var inner = host.StartRoutine(Forever());
+        long resumed = -1;
+        host.StartRoutine(Outer());
+
+        inner.Stop();
+        _trace.Add("stopped");
+        Step();
+
+        Assert.Equal(new[] { "stopped", "outer resumed" }, _trace);
+        Assert.Equal(Frame, resumed);
+
+        IEnumerator Outer()
+        {
+            yield return inner;
+            _trace.Add("outer resumed");
+            resumed = Frame;
+        }
+
+        static IEnumerator Forever()
+        {
+            while (true) yield return null;
+        }
+    }
+
     public enum Interruption
     {
         DeactivateObject,
