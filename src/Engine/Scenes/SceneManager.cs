@@ -99,7 +99,15 @@ public sealed class SceneManager
 
     private void Switch(string name)
     {
-        foreach (var root in ActiveScene.Roots.ToArray()) _runtime.Lifecycle.TearDownNow(root);
+        var closing = ActiveScene;
+        foreach (var root in closing.Roots.ToArray()) _runtime.Lifecycle.TearDownNow(root);
+        // Objects made by the closing scene's own disable and destroy handlers would otherwise live on in no scene.
+        while (closing.Roots.Count > 0)
+        {
+            var straggler = closing.Roots[0];
+            _runtime.Log.Warning($"'{straggler.Name}' was created while scene '{closing.Name}' was closing and is destroyed with it.");
+            _runtime.Lifecycle.TearDownNow(straggler);
+        }
         ActiveScene = new Scene(name);
         var builder = new SceneBuilder(_runtime);
         _builders[name](builder);

@@ -93,6 +93,34 @@ public sealed class SceneManagerTests : HeadlessTestBase
         Assert.Equal(new[] { "New", "Keeper" }, Runtime.FindObjectsOfType<HandlerProbe>().Select(p => p.Name));
     }
 
+    private sealed class SpawnsWhenDestroyed : Component
+    {
+        public SceneObject? Spawned;
+        public bool SurviveLoads;
+
+        protected override void OnDestroy()
+        {
+            Spawned = Runtime.Spawn(new SceneObject(SurviveLoads ? "Kept" : "Straggler"));
+            if (SurviveLoads) Runtime.SurviveLoads(Spawned);
+        }
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void Load_ObjectSpawnedByTheClosingScene_GoesWithItUnlessMarkedToSurvive(bool surviveLoads, bool alive)
+    {
+        var spawner = Runtime.Spawn(new SceneObject("Spawner")).AddComponent(new SpawnsWhenDestroyed { SurviveLoads = surviveLoads });
+        Step();
+
+        Runtime.Scenes.Load("Second");
+        Step();
+
+        Assert.Equal(alive, spawner.Spawned!.IsAlive);
+        Assert.Equal(alive, Runtime.Scenes.SurvivorScene.Roots.Contains(spawner.Spawned));
+        Assert.Equal(!alive, Runtime.Log.Entries.Any(e => e.Level == LogLevel.Warning && e.Message.Contains("Straggler")));
+    }
+
     [Fact]
     public void FindObjectsOfType_InactiveObject_IsSkipped()
     {
