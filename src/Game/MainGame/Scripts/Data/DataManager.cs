@@ -1,0 +1,254 @@
+using System.Globalization;
+using MainGame.Controllers;
+using TunnelTinker.Engine.Core;
+using TunnelTinker.Engine.Persistence;
+
+/// <summary>
+/// The game-data hub that lives for the whole run of the app: the design tables, the current
+/// level's data, the plate save and the level progress, and the player's level bookkeeping and
+/// install date in the preferences. Every caller reaches it through <see cref="Instance"/>.
+/// Main thread only.
+/// </summary>
+public sealed partial class DataManager : Singleton<DataManager>
+{
+    /// <summary>The highest level the game has; a stored current level above it reads as it.</summary>
+    public const int MaxLevel = 10;
+
+    // The install date is written and read in one fixed form, so a change of the device's
+    // regional settings can neither break nor silently shift the day count.
+    private const string InstalledDayFormat = "G";
+
+    private const int StagesLength = 5;
+
+    private const int StarsToPassStage = 9;
+
+    private static DataManager? s_instance;
+
+    public DrillDataSO? drillDataSo;
+
+    /// <summary>Design-time block table; blocks read it directly with their cell code.</summary>
+    public BlockDataSO? blockData;
+
+    /// <summary>Design-time TNT table; TNT blocks read it directly with their cell code.</summary>
+    public TNTBlockDataSO? TNTBlockData;
+
+    public RewardAdsSO? rewardAdsSo;
+
+    /// <summary>The current level's data; none until the map document first arrives.</summary>
+    public LevelData? levelData;
+
+    public SaveDataManager saveDataManager = new();
+
+    public LevelStarDataManager starManager = new();
+
+    /// <summary>The last map document received; set by the map data handler.</summary>
+    public string? jsonMapData;
+
+    /// <summary>The registered data manager; throws before the first one has started.</summary>
+    public static DataManager Instance => s_instance ?? throw new InvalidOperationException("The data manager has not started yet.");
+
+    private static Preferences Store => Runtime.Current.Preferences;
+
+    /// <summary>The current level: "CURRENT_LEVEL" (1 when absent), read as at most 10.</summary>
+    public int GetLevel() => Math.Min(Store.GetInt(TOPIC.CURRENT_LEVEL, 1), MaxLevel);
+
+    /// <summary>
+    /// Makes <paramref name="level"/> the current level, stored as given. Outside a replay a level
+    /// at or above the highest reached becomes the highest reached. The replay flag is cleared.
+    /// </summary>
+    public void SetLevel(int level)
+    {
+        if (level >= GetMaxLevelAchieve() && !ReplayFlag.isReplay)
+        {
+            GameLogger.Log("Not Replay, increase max level");
+            SetMaxLevel(level);
+        }
+        GameLogger.Log("Is Replay");
+        ReplayFlag.isReplay = false;
+        Store.SetInt(TOPIC.CURRENT_LEVEL, level);
+    }
+
+    /// <summary>The highest level reached outside replays: "MAX_LEVEL" (1 when absent); can be 11.</summary>
+    public int GetMaxLevelAchieve() => Store.GetInt(TOPIC.MAX_LEVEL, 1);
+
+    /// <summary>
+    /// Advances one level and builds its level data; the level's start cash is due again. From
+    /// level 10 the highest reached becomes 11 while the current level stays 10.
+    /// </summary>
+    public void IncreaseLevel()
+    {
+        SetLevel(GetLevel() + 1);
+        GetLevelData(GetLevel());
+        SetRewardKeyOnLevelUp(false);
+    }
+
+    /// <summary>
+    /// Records whether the current level's start cash was paid; when a current level is stored it
+    /// is stored again through <see cref="SetLevel"/>, capped.
+    /// </summary>
+    public void SetRewardKeyOnLevelUp(bool isReceive)
+    {
+        Store.SetInt(TOPIC.RECEIVE_REWARD_LEVEL_UP, isReceive ? 1 : 0);
+        if (Store.HasKey(TOPIC.CURRENT_LEVEL)) SetLevel(GetLevel());
+    }
+
+    /// <summary>Whether the current level's start cash was already paid.</summary>
+    public bool IsReceiveRewardOnLevelUp() => Store.GetInt(TOPIC.RECEIVE_REWARD_LEVEL_UP, 0) > 0;
+
+    /// <summary>Switches to a level chosen in level selection: its level data, reread progress and an empty board.</summary>
+    public void ChangeLevel(int level)
+    {
+        SetLevel(level);
+        GetLevelData(GetLevel());
+        LoadData();
+        ResetPlayerPlateData();
+    }
+
+    /// <summary>
+    /// The level-up gate, asked at a win. With the remote gate on, a player whose highest level
+    /// ends a stage of five needs more than 9 stars in total to advance.
+    /// </summary>
+    public bool CanLevelUp()
+    {
+        if (!TurnOnLevelThread.Instance.IsEnableThread()) return true;
+        int maxLevel = GetMaxLevelAchieve();
+        return maxLevel == 1 || maxLevel % StagesLength != 0 || GetAllStarProgress() > StarsToPassStage;
+    }
+
+    /// <summary>Whole days since the first start, truncated.</summary>
+    public int GetNumberOfDaysInstall() => (Runtime.Current.WallClock.LocalNow - GetInstalledDay()).Days;
+
+    /// <summary>
+    /// Builds the level data of level <paramref name="index"/> from the stored map document and
+    /// makes it current. A document that cannot be built is logged and the previous data stays.
+    /// </summary>
+    public void GetLevelData(int index)
+    {
+        Runtime.Current.Log.Info("Spawn map " + index.ToString(CultureInfo.InvariantCulture));
+        if (jsonMapData is null)
+        {
+            GameLogger.LogError("Level data was asked for before any map document arrived.");
+            return;
+        }
+        try
+        {
+            levelData = new LevelData(index, jsonMapData);
+        }
+        catch (InvalidDataException ex)
+        {
+            GameLogger.LogError("The map document is unusable, the level data stays as it was: " + ex.Message);
+        }
+    }
+
+    /// <summary>The current level's entry of the level data: start cash, tool price, spawn rows, map, shown number.</summary>
+    public WeaponData GetCurrentLevelData() => CurrentLevelData.GetCurrentLevelData(GetLevel());
+
+    /// <summary>The current level's map in rows of cell codes.</summary>
+    public int[][] GetGeneratedMapData() => CurrentLevelData.GeneratedMapData;
+
+    /// <summary>Rolls the tool a lobby purchase yields.</summary>
+    public (WeaponType type, int tier, bool rare) GetWeaponToSpawn() => CurrentLevelData.GetWeaponDataToSpawn();
+
+    /// <summary>Hoe row <paramref name="inputLevel"/>, clamped; callers pass the hoe's level minus 1.</summary>
+    public HoeData GetHoeData(int inputLevel) => Table(hoeDataSo).GetData(inputLevel);
+
+    /// <summary>Drill row <paramref name="inputLevel"/>, clamped; callers pass the drill's level.</summary>
+    public DrillData GetDrillData(int inputLevel) => Table(drillDataSo).GetData(inputLevel);
+
+    /// <summary>Whether two tools of this kind and level may still merge into the next level.</summary>
+    /// <remarks>
+    /// Hoe level n uses row n - 1 while drill level n uses row n, so with these bounds merging
+    /// reaches the last drill row but never the last hoe row; that balance is kept as designed.
+    /// </remarks>
+    public bool CheckWeaponMaxLevel(WeaponType type, int level) => type switch
+    {
+        WeaponType.Drill => level < Table(drillDataSo).data.Count - 1,
+        WeaponType.Hoe => level < Table(hoeDataSo).data.Count - 1,
+        _ => false,
+    };
+
+    /// <summary>The coins of the lobby's rewarded coin offer at the current level.</summary>
+    public int GetCoinRewardAds() => Table(rewardAdsSo).GetData(GetLevel()).coinReward;
+
+    /// <summary>Pays the rewarded coin offer to the scene's game manager, as a rewarded-coin gain.</summary>
+    public void AddCoinRewardAds()
+    {
+        var gameManager = Runtime.Current.FindObjectOfType<IGameManager>();
+        if (gameManager is null)
+        {
+            GameLogger.LogError("The rewarded coins could not be paid: there is no game manager in the scene.");
+            return;
+        }
+        gameManager.AddCash(GetCoinRewardAds(), EarnSource.REWARD_COIN);
+    }
+
+    /// <summary>Rolls the tool of the lobby's rewarded tool offer at the current level; a new roll on every call.</summary>
+    public (int level, WeaponType type) GetWeaponReward() => Table(rewardAdsSo).GetWeaponData(GetLevel());
+
+    /// <summary>Records a change of the board slot at <paramref name="plateIndex"/> (see <see cref="SaveDataManager.ModifySelectedPlateData"/>).</summary>
+    public void ModifyPlateData(int plateIndex, int weaponLevel, WeaponType type) =>
+        saveDataManager.ModifySelectedPlateData(plateIndex, weaponLevel, type);
+
+    /// <summary>Rereads the board from the preferences, dropping unstored changes.</summary>
+    public List<PlateData> LoadSaveData() => saveDataManager.LoadData();
+
+    /// <summary>Keeps the board as the working copy and stores an empty board (a win, a change of level).</summary>
+    public void ResetPlayerPlateData() => saveDataManager.ResetNewSaveFile();
+
+    /// <summary>Stores the working copy as the board; the win dialog's replay.</summary>
+    public void LoadTemporarySaveFile() => saveDataManager.TransferTempDataToSaveData();
+
+    /// <summary>Stores the working copy as the board; the tutorial's end.</summary>
+    public void TransferTempDataToSaveData() => saveDataManager.TransferTempDataToSaveData();
+
+    /// <summary>The current level's progress record.</summary>
+    public LevelStar GetCurrentLevelProgress() => starManager.GetLevelProgress();
+
+    /// <summary>The first win of the current level: marks it completed and counts the play.</summary>
+    public void ModifyPlayTimesInCurrentLevel() => starManager.ModifyPlayTimesInCurrentLevel();
+
+    /// <summary>Counts one play of the current level.</summary>
+    public void IncreasePlayTimeAtCurrentLevel() => starManager.IncreasePlayTimeAtCurrentLevel();
+
+    /// <summary>The total of the best stars over all levels.</summary>
+    public int GetAllStarProgress() => starManager.GetAllStarProgress();
+
+    /// <summary>Every level's progress record by level number.</summary>
+    public Dictionary<int, LevelStar> GetListOfProgress() => starManager.levelStarData;
+
+    /// <summary>Registers the instance, loads the level progress and the board, and notes the install date. Runs once, inside the creation.</summary>
+    protected override void Initial()
+    {
+        s_instance = this;
+        LoadData();
+        SetInstalledDay();
+    }
+
+    private LevelData CurrentLevelData => levelData ?? throw new InvalidOperationException("No level data has been built yet.");
+
+    private static T Table<T>(T? table) where T : class =>
+        table ?? throw new InvalidOperationException($"The data manager has no {typeof(T).Name} table.");
+
+    private void SetMaxLevel(int level) => Store.SetInt(TOPIC.MAX_LEVEL, level);
+
+    private void LoadData()
+    {
+        starManager.LoadData();
+        saveDataManager.LoadData();
+    }
+
+    private static void SetInstalledDay()
+    {
+        if (Store.HasKey(TOPIC.FIRST_DAY_INSTALLED)) return;
+        Store.SetString(TOPIC.FIRST_DAY_INSTALLED, Runtime.Current.WallClock.LocalNow.ToString(InstalledDayFormat, CultureInfo.InvariantCulture));
+    }
+
+    private static DateTime GetInstalledDay()
+    {
+        var now = Runtime.Current.WallClock.LocalNow;
+        string text = Store.GetString(TOPIC.FIRST_DAY_INSTALLED, now.ToString(InstalledDayFormat, CultureInfo.InvariantCulture));
+        if (DateTime.TryParseExact(text, InstalledDayFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var installed)) return installed;
+        GameLogger.LogError("WRONG INSTALLED DAY FORMAT");
+        return now;
+    }
+}

@@ -1,0 +1,47 @@
+using MainGame.Controllers;
+using TunnelTinker.Engine.Hosting;
+
+namespace TunnelTinker.Game.Tests.MainGame.Scripts.Data;
+
+public sealed class SavesRestartTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "tunnel-tinker-tests", Guid.NewGuid().ToString("N"));
+
+    [Fact]
+    public void SecondHost_SameDataFolder_ReadsTheBoardProgressAndLevelsTheFirstWrote()
+    {
+        string installed;
+        using (var first = new HeadlessHost(new HeadlessHostOptions { DataFolder = _folder }))
+        {
+            var manager = StartDataManager(first);
+            manager.SetLevel(3);
+            manager.ModifyPlateData(4, 6, WeaponType.Drill);
+            manager.starManager.ModifyStarNumber(2, 3);
+            manager.IncreasePlayTimeAtCurrentLevel();
+            installed = first.Runtime.Preferences.GetString("FIRST_DAY_INSTALLED");
+            first.Step();
+        }
+
+        using var second = new HeadlessHost(new HeadlessHostOptions { DataFolder = _folder });
+        var reread = StartDataManager(second);
+
+        Assert.Equal((3, 3), (reread.GetLevel(), reread.GetMaxLevelAchieve()));
+        Assert.Equal((6, WeaponType.Drill), (reread.saveDataManager.data[4].weaponLevel, reread.saveDataManager.data[4].weaponType));
+        Assert.Equal((2, 1), (reread.GetCurrentLevelProgress().starAchieve, reread.GetCurrentLevelProgress().replayTime));
+        Assert.False(reread.GetListOfProgress()[4].isLock);
+        Assert.Equal(installed, second.Runtime.Preferences.GetString("FIRST_DAY_INSTALLED"));
+    }
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
+    }
+
+    private static DataManager StartDataManager(HeadlessHost host)
+    {
+        ReplayFlag.isReplay = false;
+        TutorialConfig.value = false;
+        host.Runtime.Spawn(new TunnelTinker.Engine.Core.SceneObject("DataManager").AddComponent<DataManager>().SceneObject);
+        return DataManager.Instance;
+    }
+}
