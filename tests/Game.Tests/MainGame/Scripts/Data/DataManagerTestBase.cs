@@ -3,14 +3,16 @@ using TunnelTinker.Engine.Core;
 using TunnelTinker.Engine.Hosting;
 using TunnelTinker.Engine.Persistence;
 using TunnelTinker.Engine.Resources;
+using TunnelTinker.Game.Design;
+using TunnelTinker.Sdks;
 
 namespace TunnelTinker.Game.Tests.MainGame.Scripts.Data;
 
 /// <summary>A headless game with a started data manager over small tables, and stand-ins for the scene's managers.</summary>
 public abstract class DataManagerTestBase : HeadlessTestBase
 {
-    protected DataManagerTestBase(HeadlessHostOptions? options = null)
-        : base(options)
+    protected DataManagerTestBase()
+        : base(new HeadlessHostOptions { Install = GameInstaller.Install })
     {
         ReplayFlag.isReplay = false;
         SetSwitches(tutorial: true, levelUpGate: false);
@@ -57,11 +59,13 @@ public abstract class DataManagerTestBase : HeadlessTestBase
         return fake;
     }
 
-    protected static void SetSwitches(bool tutorial, bool levelUpGate)
-    {
-        TutorialConfig.value = tutorial;
-        TurnOnLevelThread.value = levelUpGate;
-    }
+    /// <summary>Sets the remote tutorial switch and the remote level-up gate, as fetched values would.</summary>
+    protected static void SetSwitches(bool tutorial, bool levelUpGate) =>
+        DeviceServices.RemoteConfig.SetDefaultsAsync(new Dictionary<string, object>
+        {
+            ["tutorial_enabled"] = tutorial,
+            ["turn_on_level_up_thread"] = levelUpGate,
+        });
 
     protected IReadOnlyList<string> Errors => Runtime.Log.AtLeast(LogLevel.Error).Select(e => e.Message).ToList();
 

@@ -1,5 +1,7 @@
 using MainGame.Controllers;
 using TunnelTinker.Engine.Hosting;
+using TunnelTinker.Game.Design;
+using TunnelTinker.Sdks;
 
 namespace TunnelTinker.Game.Tests.MainGame.Scripts.Data;
 
@@ -11,7 +13,7 @@ public sealed class SavesRestartTests : IDisposable
     public void SecondHost_SameDataFolder_ReadsTheBoardProgressAndLevelsTheFirstWrote()
     {
         string installed;
-        using (var first = new HeadlessHost(new HeadlessHostOptions { DataFolder = _folder }))
+        using (var first = new HeadlessHost(new HeadlessHostOptions { DataFolder = _folder, Install = GameInstaller.Install }))
         {
             var manager = StartDataManager(first);
             manager.SetLevel(3);
@@ -22,7 +24,7 @@ public sealed class SavesRestartTests : IDisposable
             first.Step();
         }
 
-        using var second = new HeadlessHost(new HeadlessHostOptions { DataFolder = _folder });
+        using var second = new HeadlessHost(new HeadlessHostOptions { DataFolder = _folder, Install = GameInstaller.Install });
         var reread = StartDataManager(second);
 
         Assert.Equal((3, 3), (reread.GetLevel(), reread.GetMaxLevelAchieve()));
@@ -40,7 +42,7 @@ public sealed class SavesRestartTests : IDisposable
     private static DataManager StartDataManager(HeadlessHost host)
     {
         ReplayFlag.isReplay = false;
-        TutorialConfig.value = false;
+        DeviceServices.RemoteConfig.SetDefaultsAsync(new Dictionary<string, object> { ["tutorial_enabled"] = false });
         host.Runtime.Spawn(new TunnelTinker.Engine.Core.SceneObject("DataManager").AddComponent<DataManager>().SceneObject);
         return DataManager.Instance;
     }

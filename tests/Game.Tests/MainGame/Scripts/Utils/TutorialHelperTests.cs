@@ -1,9 +1,16 @@
 using TunnelTinker.Engine.Hosting;
+using TunnelTinker.Game.Design;
+using TunnelTinker.Sdks;
 
 namespace TunnelTinker.Game.Tests.MainGame.Scripts.Utils;
 
 public sealed class TutorialHelperTests : HeadlessTestBase
 {
+    public TutorialHelperTests()
+        : base(new HeadlessHostOptions { Install = GameInstaller.Install })
+    {
+    }
+
     [Theory]
     [InlineData(null, false)]
     [InlineData(0, false)]
@@ -40,5 +47,6 @@ public sealed class TutorialHelperTests : HeadlessTestBase
         Assert.True(TutorialHelper.IsDoneTutorial());
     }
 
-    private static void SetTutorialSwitch(bool on) => TutorialConfig.value = on;
+    private static void SetTutorialSwitch(bool on) =>
+        DeviceServices.RemoteConfig.SetDefaultsAsync(new Dictionary<string, object> { ["tutorial_enabled"] = on });
 }
