@@ -6,8 +6,8 @@ public partial class DataManager
 
     /// <summary>
     /// Applies a "HoeData" document to the hoe table. Returns false, leaving every row as it was,
-    /// when the text is not a hoe document (error log; the caller falls back to other data) or
-    /// is a literal null. Main thread.
+    /// when the text is not a hoe document or no hoe table is set (error log; the caller falls
+    /// back to other data), or when it is a literal null. Main thread.
     /// </summary>
     public bool InitHoeDataFromJson(string jsonFile)
     {
@@ -26,7 +26,12 @@ public partial class DataManager
             GameLogger.Log("SSS weaponDatalist null");
             return false;
         }
-        hoeDataSo?.InitHoeDataFromJsonFile(weaponDataList);
+        if (hoeDataSo is null)
+        {
+            GameLogger.LogError("Hoe data cannot be applied: the data manager has no hoe table.");
+            return false;
+        }
+        hoeDataSo.InitHoeDataFromJsonFile(weaponDataList);
         return true;
     }
 

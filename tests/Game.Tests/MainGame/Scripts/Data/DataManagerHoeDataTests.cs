@@ -65,6 +65,14 @@ public sealed class DataManagerHoeDataTests : HeadlessTestBase
     }
 
     [Fact]
+    public void InitHoeDataFromJson_NoHoeTable_ReportsFailure()
+    {
+        Assert.False(new DataManager().InitHoeDataFromJson(Document(2)));
+
+        Assert.Contains("no hoe table", Assert.Single(LoggedProblems));
+    }
+
+    [Fact]
     public void InitHoeDataFromJson_NullDocument_ChangesNothingQuietly()
     {
         var table = Table(3);
