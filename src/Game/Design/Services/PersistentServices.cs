@@ -18,7 +18,10 @@ public static class PersistentServices
         ServiceTemplate<AppsflyerService>("AppsflyerService"),
     };
 
-    public static List<Template?> Game() => new();
+    public static List<Template?> Game() => new()
+    {
+        DataManagerTemplate.Create(),
+    };
 
     private static Template ServiceTemplate<T>(string name) where T : Component, new() =>
         new(name, () =>
