@@ -68,6 +68,13 @@ public abstract class Component
 
     protected virtual void LateUpdate() { }
 
+    /// <summary>
+    /// Runs inside the physics step when <paramref name="other"/> starts to overlap a trigger
+    /// collider of this object, or this object's collider starts to overlap a trigger. Delivered
+    /// to the enabled components of the collider's own object only (not to a body's object above it).
+    /// </summary>
+    protected virtual void OnTriggerEnter(Physics.Collider other) { }
+
     /// <summary>Runs at teardown, only when <see cref="OnCreate"/> ran.</summary>
     protected virtual void OnDestroy() { }
 
@@ -90,6 +97,8 @@ public abstract class Component
     internal void InvokeUpdate() => Update();
 
     internal void InvokeLateUpdate() => LateUpdate();
+
+    internal void InvokeOnTriggerEnter(Physics.Collider other) => OnTriggerEnter(other);
 
     internal void InvokeOnDestroy() => OnDestroy();
 

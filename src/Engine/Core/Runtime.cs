@@ -3,6 +3,7 @@ using TunnelTinker.Engine.Audio;
 using TunnelTinker.Engine.Hosting;
 using TunnelTinker.Engine.Input;
 using TunnelTinker.Engine.Persistence;
+using TunnelTinker.Engine.Physics;
 using TunnelTinker.Engine.Pooling;
 using TunnelTinker.Engine.Rendering;
 using TunnelTinker.Engine.Resources;
@@ -46,6 +47,8 @@ public sealed class Runtime
         Tweens = new TweenRunner(this);
         Pool = new ObjectPool(this);
         Audio = new AudioSystem(this);
+        Physics = new PhysicsWorld(this);
+        AddStageHandler(FrameStage.PhysicsStep, Physics.Step);
         s_current = this;
     }
 
@@ -79,6 +82,9 @@ public sealed class Runtime
     public PointerInput Pointer { get; }
 
     public ScreenInfo Screen { get; } = new();
+
+    /// <summary>Colliders, bodies and physics queries of this runtime; stepped at the end of each fixed step.</summary>
+    public PhysicsWorld Physics { get; }
 
     /// <summary>Cameras, lights and renderers for the host to draw.</summary>
     public RenderWorld Rendering { get; } = new();

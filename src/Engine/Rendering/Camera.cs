@@ -1,4 +1,6 @@
+using System.Numerics;
 using TunnelTinker.Engine.Core;
+using TunnelTinker.Engine.Physics;
 
 namespace TunnelTinker.Engine.Rendering;
 
@@ -21,6 +23,13 @@ public sealed class Camera : Component
 
     /// <summary>The main camera of the current runtime, or null.</summary>
     public static Camera? Main => Core.Runtime.Current.Rendering.MainCamera;
+
+    /// <summary>The ray from this camera through a point of the current screen (pixels, origin bottom left).</summary>
+    public Ray ScreenPointToRay(Vector2 screenPoint)
+    {
+        var screen = Runtime.Screen;
+        return ScreenRays.ScreenPointToRay(Transform.Position, Transform.Rotation, FieldOfView, NearClip, new Vector2(screen.Width, screen.Height), screenPoint);
+    }
 
     protected override void OnEnable() => Runtime.Rendering.Add(this);
 

@@ -1,0 +1,256 @@
+using System.Numerics;
+using TunnelTinker.Engine.Core;
+
+namespace TunnelTinker.Engine.Physics;
+
+/// <summary>
+/// The physics of one runtime: colliders and rigid bodies of the live scene, stepped at the end of
+/// every fixed step (gravity and forces, solid contacts, trigger enters delivered inside the step),
+/// a layer collision matrix, and ray, sphere-cast and overlap queries. Main thread only.
+/// Transform changes enter physics at the next step; switching a collider off takes it out at once.
+/// </summary>
+public sealed class PhysicsWorld
+{
+    private readonly Runtime _runtime;
+    private readonly List<Collider> _colliders = new();
+    private readonly List<Rigidbody> _bodies = new();
+    private readonly List<Collider> _bodyColliders = new();
+    private readonly List<Collider> _queryCandidates = new();
+    private readonly ColliderGrid _grid = new();
+    private readonly uint[] _layerCollides = new uint[32];
+    private readonly BodyMover _mover;
+    private readonly TriggerContacts _contacts;
+    private int _creationCounter;
+    private int _serialCounter;
+    private bool _bodiesChanged = true;
+
+    public PhysicsWorld(Runtime runtime)
+    {
+        _runtime = runtime;
+        Array.Fill(_layerCollides, uint.MaxValue);
+        _mover = new BodyMover(this);
+        _contacts = new TriggerContacts(this);
+    }
+
+    /// <summary>Acceleration of every dynamic body that uses gravity, in units per second squared.</summary>
+    public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
+
+    internal ColliderGrid Grid => _grid;
+
+    internal IReadOnlyList<Collider> BodyColliders => _bodyColliders;
+
+    internal EngineLog Log => _runtime.Log;
+
+    /// <summary>Makes two layers pass through each other (or collide again): neither solid contacts nor trigger enters between them.</summary>
+    public void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true)
+    {
+        CheckLayer(layerA);
+        CheckLayer(layerB);
+        if (ignore)
+        {
+            _layerCollides[layerA] &= ~(1u << layerB);
+            _layerCollides[layerB] &= ~(1u << layerA);
+        }
+        else
+        {
+            _layerCollides[layerA] |= 1u << layerB;
+            _layerCollides[layerB] |= 1u << layerA;
+        }
+    }
+
+    public bool GetIgnoreLayerCollision(int layerA, int layerB)
+    {
+        CheckLayer(layerA);
+        CheckLayer(layerB);
+        return (_layerCollides[layerA] & (1u << layerB)) == 0;
+    }
+
+    /// <summary>Runs one physics step of the runtime's fixed length; the frame loop calls it at the end of each fixed step.</summary>
+    public void Step() => Step(_runtime.Time.FixedDeltaTime);
+
+    /// <summary>
+    /// Runs one physics step of <paramref name="dt"/> seconds: picks up moved transforms, moves the
+    /// dynamic bodies, then delivers the trigger enters of the step in collider creation order.
+    /// </summary>
+    public void Step(float dt)
+    {
+        RefreshColliders();
+        foreach (var body in _bodies)
+        {
+            if (body.IsKinematic) continue;
+            if (_mover.Move(body, dt)) RefreshCollidersOf(body);
+        }
+        _contacts.Detect();
+        _contacts.Dispatch();
+    }
+
+    /// <summary>The nearest collider a ray meets within <paramref name="maxDistance"/> on the masked layers; triggers count, a collider the ray starts in does not.</summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = ~0) =>
+        Cast(origin, 0f, direction, out hit, maxDistance, layerMask, includeTriggers: true);
+
+    public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = ~0) =>
+        Raycast(ray.Origin, ray.Direction, out hit, maxDistance, layerMask);
+
+    /// <summary>
+    /// Sweeps a sphere from <paramref name="origin"/> along <paramref name="direction"/> and reports the
+    /// first collider it touches; colliders it overlaps at the start are ignored; triggers count unless
+    /// <paramref name="includeTriggers"/> is false.
+    /// </summary>
+    public bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = ~0, bool includeTriggers = true) =>
+        Cast(origin, radius, direction, out hit, maxDistance, layerMask, includeTriggers);
+
+    /// <summary>
+    /// Writes the colliders on the masked layers that touch the sphere into <paramref name="results"/>,
+    /// triggers included, at most its length, and returns how many; allocates nothing.
+    /// </summary>
+    public int OverlapSphere(Vector3 centre, float radius, Collider[] results, int layerMask = ~0)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        if (results.Length == 0) return 0;
+        Gather(new Aabb(centre - new Vector3(radius), centre + new Vector3(radius)), _queryCandidates);
+        int count = 0;
+        foreach (var c in _queryCandidates)
+        {
+            if (!c.TakesPartWith(layerMask) || !Geometry.OverlapsSphere(c.Shape, centre, radius)) continue;
+            results[count++] = c;
+            if (count == results.Length) break;
+        }
+        return count;
+    }
+
+    internal int NextCreationIndex() => ++_creationCounter;
+
+    internal int NextSerial() => ++_serialCounter;
+
+    internal bool LayersCollide(Collider a, Collider b) => (_layerCollides[a.SceneObject.Layer] & (1u << b.SceneObject.Layer)) != 0;
+
+    internal void Add(Collider collider)
+    {
+        _colliders.Add(collider);
+        collider.RefreshShape();
+        collider.Body = FindBody(collider);
+        _grid.Place(collider);
+        _bodiesChanged = true;
+    }
+
+    internal void Remove(Collider collider)
+    {
+        _colliders.Remove(collider);
+        _bodyColliders.Remove(collider);
+        _grid.Remove(collider);
+    }
+
+    internal void Add(Rigidbody body)
+    {
+        int index = _bodies.FindIndex(b => b.CreationIndex > body.CreationIndex);
+        _bodies.Insert(index < 0 ? _bodies.Count : index, body);
+        ReassignBodies();
+    }
+
+    internal void Remove(Rigidbody body)
+    {
+        _bodies.Remove(body);
+        ReassignBodies();
+    }
+
+    /// <summary>Finds the current owner of a collider (for readers between steps, after a re-parent).</summary>
+    internal void RefreshBody(Collider collider)
+    {
+        var body = FindBody(collider);
+        if (body == collider.Body) return;
+        collider.Body = body;
+        _bodiesChanged = true;
+    }
+
+    /// <summary>Fills <paramref name="found"/> with the colliders whose bounds overlap the box.</summary>
+    internal void Gather(in Aabb box, List<Collider> found)
+    {
+        if (ColliderGrid.IsCompact(box))
+        {
+            _grid.Query(box, found);
+            return;
+        }
+        found.Clear();
+        foreach (var c in _colliders)
+        {
+            if (c.Shape.Bounds.Overlaps(box)) found.Add(c);
+        }
+    }
+
+    private static Rigidbody? FindBody(Collider collider)
+    {
+        for (var t = collider.Transform; t is not null; t = t.Parent)
+        {
+            var components = t.SceneObject.Components;
+            for (int i = 0; i < components.Count; i++)
+            {
+                if (components[i] is Rigidbody { InWorld: true } body) return body;
+            }
+        }
+        return null;
+    }
+
+    private static void CheckLayer(int layer)
+    {
+        if ((uint)layer > 31) throw new ArgumentOutOfRangeException(nameof(layer), layer, "Layers are 0 to 31.");
+    }
+
+    private void ReassignBodies()
+    {
+        foreach (var c in _colliders) c.Body = FindBody(c);
+        _bodiesChanged = true;
+    }
+
+    private void RefreshColliders()
+    {
+        foreach (var c in _colliders)
+        {
+            if (!c.RefreshShape()) continue;
+            _grid.Place(c);
+            var body = FindBody(c);
+            if (body == c.Body) continue;
+            c.Body = body;
+            _bodiesChanged = true;
+        }
+        if (!_bodiesChanged) return;
+        _bodiesChanged = false;
+        _bodyColliders.Clear();
+        foreach (var c in _colliders)
+        {
+            if (c.Body is not null) _bodyColliders.Add(c);
+        }
+        _bodyColliders.Sort(static (a, b) => a.CreationIndex.CompareTo(b.CreationIndex));
+    }
+
+    private void RefreshCollidersOf(Rigidbody body)
+    {
+        foreach (var c in _bodyColliders)
+        {
+            if (c.Body == body && c.RefreshShape()) _grid.Place(c);
+        }
+    }
+
+    private bool Cast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask, bool includeTriggers)
+    {
+        hit = default;
+        if (direction.LengthSquared() < 1e-12f || float.IsNaN(maxDistance) || maxDistance < 0f) return false;
+        direction = Vector3.Normalize(direction);
+        Collider? nearest = null;
+        float best = maxDistance;
+        foreach (var c in _colliders)
+        {
+            if (!c.TakesPartWith(layerMask) || (c.IsTrigger && !includeTriggers)) continue;
+            if (!c.Shape.Bounds.Inflate(radius).IsHitByRay(origin, direction, best)) continue;
+            if (Geometry.OverlapsSphere(c.Shape, origin, radius)) continue;
+            if (!Geometry.Cast(c.Shape, radius, origin, direction, best, out float distance)) continue;
+            if (nearest is not null && distance >= best) continue;
+            nearest = c;
+            best = distance;
+        }
+        if (nearest is null) return false;
+        var centre = origin + direction * best;
+        var normal = Geometry.SurfaceNormal(nearest.Shape, centre);
+        hit = new RaycastHit(nearest, centre - normal * radius, normal, best);
+        return true;
+    }
+}

@@ -1,0 +1,86 @@
+using System.Numerics;
+using TunnelTinker.Engine.Core;
+
+namespace TunnelTinker.Engine.Physics;
+
+/// <summary>
+/// A body that owns the colliders of its object and of descendants without a body of their own.
+/// A dynamic body falls under the world's gravity, keeps its velocity and is stopped by solid
+/// colliders; a kinematic body moves only when its transform is moved and is never pushed.
+/// Bodies do not turn: there are no angular dynamics, so rotation stays wherever the transform puts it.
+/// </summary>
+public sealed class Rigidbody : Component
+{
+    private Vector3 _velocity;
+    private RigidbodyConstraints _constraints;
+
+    /// <summary>Mass in kilograms; forces change velocity by force / mass.</summary>
+    public float Mass { get; set; } = 1f;
+
+    /// <summary>Linear damping per second; 0 (the default) lets a released body keep its velocity.</summary>
+    public float Drag { get; set; }
+
+    public bool UseGravity { get; set; } = true;
+
+    /// <summary>Kinematic bodies ignore gravity, forces and velocity and are never pushed; switching back resumes from the current velocity.</summary>
+    public bool IsKinematic { get; set; }
+
+    /// <summary>World velocity in units per second; components along frozen position axes read 0.</summary>
+    public Vector3 Velocity
+    {
+        get => _velocity;
+        set => _velocity = WithoutFrozenAxes(value);
+    }
+
+    public RigidbodyConstraints Constraints
+    {
+        get => _constraints;
+        set
+        {
+            _constraints = value;
+            _velocity = WithoutFrozenAxes(_velocity);
+        }
+    }
+
+    /// <summary>
+    /// Adds a continuous force (newtons): at the next physics step the velocity changes once by
+    /// force / mass × fixed step. Forces added before a step add up. Main thread only.
+    /// </summary>
+    public void AddForce(Vector3 force) => PendingForce += force;
+
+    internal Vector3 PendingForce { get; set; }
+
+    internal PhysicsWorld? World { get; private set; }
+
+    internal int CreationIndex { get; private set; }
+
+    internal bool InWorld { get; private set; }
+
+    internal Vector3 WithoutFrozenAxes(Vector3 v)
+    {
+        if ((_constraints & RigidbodyConstraints.FreezePositionX) != 0) v.X = 0f;
+        if ((_constraints & RigidbodyConstraints.FreezePositionY) != 0) v.Y = 0f;
+        if ((_constraints & RigidbodyConstraints.FreezePositionZ) != 0) v.Z = 0f;
+        return v;
+    }
+
+    protected override void OnCreate()
+    {
+        World = Runtime.Physics;
+        CreationIndex = World.NextCreationIndex();
+    }
+
+    protected override void OnEnable()
+    {
+        World ??= Runtime.Physics;
+        InWorld = true;
+        World.Add(this);
+    }
+
+    protected override void OnDisable()
+    {
+        if (!InWorld) return;
+        InWorld = false;
+        World!.Remove(this);
+    }
+}

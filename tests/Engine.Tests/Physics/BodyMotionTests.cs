@@ -1,0 +1,174 @@
+using System.Numerics;
+using TunnelTinker.Engine.Core;
+using TunnelTinker.Engine.Physics;
+
+namespace TunnelTinker.Engine.Tests.Physics;
+
+public sealed class BodyMotionTests : PhysicsTestBase
+{
+    public static TheoryData<string, float> Shapes => new()
+    {
+        { "sphere r0.5", 1.0f },
+        { "box 0.8", 0.9f },
+        { "capsule r0.25 h1.5", 1.25f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void DynamicBody_DroppedOnBlockRowSeam_RestsAtAnalyticHeight(string shape, float restHeight)
+    {
+        BlockRow(7);
+        // x = 3.5 is the seam between two blocks: the body must rest on both without sinking.
+        var body = Body("Body", new Vector3(3.5f, 3f, 0f), MakeCollider(shape));
+
+        Step(100);
+
+        Assert.Equal(restHeight, body.Transform.Position.Y, 5);
+        Assert.Equal(3.5f, body.Transform.Position.X);
+        Assert.Equal(Vector3.Zero, body.Velocity);
+    }
+
+    [Fact]
+    public void DynamicBody_BlockUnderItRemoved_FallsFreely()
+    {
+        var blocks = BlockRow(7);
+        var body = Body("Ball", new Vector3(3f, 1f, 0f), new SphereCollider { Radius = 0.5f });
+        Step(20);
+        Assert.Equal(1f, body.Transform.Position.Y, 5);
+
+        blocks[3].SetActive(false);
+        Step(10);
+
+        Assert.Equal(FreeFall(1f, 10), body.Transform.Position.Y, 4);
+        Assert.Equal(-G * Dt * 10, body.Velocity.Y, 4);
+    }
+
+    [Fact]
+    public void DynamicBody_SlidingAlongBlockRow_KeepsItsSpeedAcrossEverySeam()
+    {
+        BlockRow(30);
+        var body = Body("Box", new Vector3(1f, 0.9f, 0f), new BoxCollider { Size = new Vector3(0.8f) });
+        body.Velocity = new Vector3(5f, 0f, 0f);
+
+        Step(100);
+
+        Assert.Equal(11f, body.Transform.Position.X, 3);
+        Assert.Equal(0.9f, body.Transform.Position.Y, 5);
+        Assert.Equal(5f, body.Velocity.X);
+    }
+
+    [Fact]
+    public void DynamicBody_PushedAgainstWallColumn_FallsAlongItWithoutCatching()
+    {
+        for (int row = 0; row < 12; row++) Block($"Wall{row}", new Vector3(0f, row, 0f));
+        var body = Body("Box", new Vector3(0.9f, 10f, 0f), new BoxCollider { Size = new Vector3(0.8f) });
+        body.SceneObject.AddComponent(new Pusher(body, -3f));
+
+        Step(40);
+
+        Assert.Equal(0.9f, body.Transform.Position.X, 5);
+        Assert.Equal(FreeFall(10f, 40), body.Transform.Position.Y, 3);
+    }
+
+    [Theory]
+    [InlineData(50f)]
+    [InlineData(500f)]
+    [InlineData(5000f)]
+    public void DynamicBody_AtKnockBackSpeed_StopsAtThinWallInsteadOfPassing(float speed)
+    {
+        Block("Wall", new Vector3(5f, 0f, 0f), new Vector3(0.1f, 3f, 1f));
+        var body = Body("Ball", Vector3.Zero, new SphereCollider { Radius = 0.25f }, gravity: false);
+        body.Velocity = new Vector3(speed, 0f, 0f);
+
+        Step(30);
+
+        Assert.Equal(4.7f, body.Transform.Position.X, 5);
+        Assert.Equal(0f, body.Velocity.X);
+    }
+
+    [Fact]
+    public void KinematicBody_HitAndStoodOn_IsNeverPushed()
+    {
+        var platform = new Rigidbody { IsKinematic = true };
+        Spawn("Platform", new Vector3(0f, 0f, 0f), platform, new BoxCollider { Size = new Vector3(4f, 1f, 1f) });
+        var faller = Body("Faller", new Vector3(0f, 3f, 0f), new BoxCollider());
+        var rammer = Body("Rammer", new Vector3(-5f, 0f, 0f), new BoxCollider(), gravity: false);
+        rammer.Velocity = new Vector3(20f, 0f, 0f);
+
+        Step(60);
+
+        Assert.Equal(Vector3.Zero, platform.Transform.Position);
+        Assert.Equal(1f, faller.Transform.Position.Y, 5);
+        Assert.Equal(-2.5f, rammer.Transform.Position.X, 5);
+    }
+
+    [Theory]
+    [InlineData(10f, 0f, 0f, 2f)]
+    [InlineData(0f, -3f, 4f, 0.5f)]
+    public void AddForce_AtNextStep_ChangesVelocityOnceByForceOverMassTimesStep(float fx, float fy, float fz, float mass)
+    {
+        var body = Body("Body", Vector3.Zero, new SphereCollider(), gravity: false);
+        body.Mass = mass;
+        var force = new Vector3(fx, fy, fz);
+
+        body.AddForce(force);
+        Step();
+        var afterOne = body.Velocity;
+        Step(3);
+
+        Assert.Equal(force / mass * Dt, afterOne);
+        Assert.Equal(afterOne, body.Velocity);
+    }
+
+    [Fact]
+    public void FrozenAxes_UnderVelocityForceAndGravity_HoldPositionAndRotation()
+    {
+        var body = Body("Body", new Vector3(1f, 5f, 2f), new BoxCollider());
+        var rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.3f);
+        body.Transform.LocalRotation = rotation;
+        body.Constraints = RigidbodyConstraints.FreezePositionX | RigidbodyConstraints.FreezePositionZ | RigidbodyConstraints.FreezeRotation;
+        body.Velocity = new Vector3(3f, 0f, 4f);
+        body.AddForce(new Vector3(100f, 0f, 100f));
+
+        Step(10);
+
+        var p = body.Transform.Position;
+        Assert.Equal((1f, 2f), (p.X, p.Z));
+        Assert.Equal(FreeFall(5f, 10), p.Y, 4);
+        Assert.Equal(rotation, body.Transform.LocalRotation);
+    }
+
+    [Fact]
+    public void StaticBlock_MovedBetweenSteps_EntersPhysicsAtTheNextStep()
+    {
+        var block = Block("Block", new Vector3(10f, 0f, 0f));
+        block.Transform.Position = new Vector3(0f, 0f, 0f);
+
+        bool before = World.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, out _);
+        Step();
+        bool after = World.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, out var hit);
+
+        Assert.False(before);
+        Assert.True(after);
+        Assert.Equal(4.5f, hit.Distance, 5);
+    }
+
+    private List<SceneObject> BlockRow(int count)
+    {
+        var blocks = new List<SceneObject>();
+        for (int col = 0; col < count; col++) blocks.Add(Block($"Block{col}", new Vector3(col, 0f, 0f)));
+        return blocks;
+    }
+
+    private static Collider MakeCollider(string shape) => shape switch
+    {
+        "sphere r0.5" => new SphereCollider { Radius = 0.5f },
+        "box 0.8" => new BoxCollider { Size = new Vector3(0.8f) },
+        _ => new CapsuleCollider { Radius = 0.25f, Height = 1.5f },
+    };
+
+    private sealed class Pusher(Rigidbody body, float vx) : Component
+    {
+        protected override void FixedUpdate() => body.Velocity = body.Velocity with { X = vx };
+    }
+}
