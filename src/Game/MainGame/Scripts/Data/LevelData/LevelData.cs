@@ -36,23 +36,6 @@ public class LevelData
         LoadData(level);
     }
 
-    /// <summary>
-    /// Builds the level data of <paramref name="level"/>, or, when the document is unreadable or
-    /// unplayable, writes an error log and gives null so that the caller keeps its previous data.
-    /// </summary>
-    public static LevelData? TryCreate(int level, string jsonFile)
-    {
-        try
-        {
-            return new LevelData(level, jsonFile);
-        }
-        catch (InvalidDataException ex)
-        {
-            GameLogger.LogError($"Map data is unreadable: {ex.Message}");
-            return null;
-        }
-    }
-
     /// <summary>The entry's map in rows of 7 cell codes; row 0 is the top of the map.</summary>
     public int[][] GeneratedMapData { get; private set; } = Array.Empty<int[]>();
 

@@ -165,21 +165,6 @@ public sealed class LevelDataTests : HeadlessTestBase
     }
 
     [Fact]
-    public void TryCreate_UnplayableDocument_LogsTheProblemAndGivesNothing()
-    {
-        Assert.Null(global::LevelData.TryCreate(1, MapDocuments.Document(MapDocuments.Level(1, 84))));
-
-        Assert.Contains("Map data is unreadable: level entry 1 has fewer than 13 map rows", Assert.Single(LoggedProblems));
-    }
-
-    [Fact]
-    public void TryCreate_PlayableDocument_BuildsQuietly()
-    {
-        Assert.Equal(3, global::LevelData.TryCreate(3, MapDocuments.Levels(4))!.currentWeaponData.id);
-        Assert.Empty(LoggedProblems);
-    }
-
-    [Fact]
     public void TryParse_ThirteenRowsAndThreeSpawnRows_IsPlayable()
     {
         Assert.True(ItemDataWrapper.TryParse(MapDocuments.Document(MapDocuments.Level(1, 91 + 6)), out var document, out string problem));
