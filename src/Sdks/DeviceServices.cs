@@ -2,6 +2,7 @@ using System.Runtime.CompilerServices;
 using TunnelTinker.Engine.Core;
 using TunnelTinker.Sdks.Analytics;
 using TunnelTinker.Sdks.Attribution;
+using TunnelTinker.Sdks.Haptics;
 using TunnelTinker.Sdks.Storage;
 
 namespace TunnelTinker.Sdks;
@@ -26,6 +27,8 @@ public static class DeviceServices
 
     public static StorageClient Storage => Current.Storage.Value;
 
+    public static HapticsClient Haptics => Current.Haptics.Value;
+
     private static ServiceSet Current => s_sets.GetValue(Runtime.Current, static runtime => new ServiceSet(runtime));
 
     private sealed class ServiceSet
@@ -39,6 +42,7 @@ public static class DeviceServices
                 SettingsFile.Load<AttributionSettings>(runtime.DataFolder, AttributionSettings.FileName, runtime.Log), runtime.DataFolder, runtime.Log));
             Storage = new Lazy<StorageClient>(() => new StorageClient(
                 SettingsFile.Load<StorageSettings>(runtime.DataFolder, StorageSettings.FileName, runtime.Log), runtime.Dispatcher));
+            Haptics = new Lazy<HapticsClient>(() => new HapticsClient(() => runtime.Time.FrameCount));
         }
 
         public Lazy<AnalyticsClient> Analytics { get; }
@@ -48,5 +52,7 @@ public static class DeviceServices
         public Lazy<AttributionClient> Attribution { get; }
 
         public Lazy<StorageClient> Storage { get; }
+
+        public Lazy<HapticsClient> Haptics { get; }
     }
 }

@@ -47,6 +47,9 @@ public sealed class AudioSource : Component
     /// <summary>True while the main clip plays (paused and finished clips do not count).</summary>
     public bool IsPlaying => _main is not null && !_paused && Clip is not null && (Loop || Now - _mainStarted < Clip.Length);
 
+    /// <summary>True from <see cref="Pause"/> until <see cref="UnPause"/>, <see cref="Play"/> or <see cref="Stop"/>.</summary>
+    public bool IsPaused => _paused;
+
     private double Now => Runtime.Time.RealtimeSinceStartup;
 
     private float EffectiveVolume => _mute ? 0f : _volume;

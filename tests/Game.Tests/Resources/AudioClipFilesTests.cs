@@ -5,16 +5,10 @@ namespace TunnelTinker.Game.Tests.Resources;
 
 public class AudioClipFilesTests
 {
-    // The sound effect and music ids in id order; a clip's file name is its id and its name.
-    private static readonly string[] s_effectIds =
-    [
-        "ButtonSound", "HitBlock", "BlockDestroy", "SpinnerRotate", "WeaponDestroy", "Win", "Lose", "BuyWeapon", "MoveWeapon",
-        "PutWeaponToSpinner", "MergeWeapon", "GetRareTier", "BombExplosion", "SellWeapon", "SoundWaves", "DynamiteExplosion",
-        "Flatter", "PopUp",
-    ];
+    // A clip's file name is its id's number and name.
+    private static readonly string[] s_effectIds = Enum.GetNames<SoundFXData>();
 
-    private static readonly string[] s_musicIds =
-        ["Lobby", "InGame1", "InGame2", "WaitResult", "InGameClockTick", "InGameChristmas", "LobbyNoel", "LobbyHalloween"];
+    private static readonly string[] s_musicIds = Enum.GetNames<MusicClipData>();
 
     private const short FullScale = short.MaxValue;
 
