@@ -11,8 +11,8 @@ using TunnelTinker.Engine.Persistence;
 /// </summary>
 public sealed partial class DataManager : Singleton<DataManager>
 {
-    /// <summary>The highest level the game has; a stored current level above it reads as it.</summary>
-    public const int MaxLevel = 10;
+    // The highest level the game has; a stored current level above it reads as it.
+    private const int MaxLevel = 10;
 
     // The install date is written and read in one fixed form, so a change of the device's
     // regional settings can neither break nor silently shift the day count.

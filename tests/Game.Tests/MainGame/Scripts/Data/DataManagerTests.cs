@@ -1,3 +1,4 @@
+using System.Globalization;
 using MainGame.Controllers;
 using TunnelTinker.Engine.Core;
 using TunnelTinker.Engine.Timing;
@@ -154,7 +155,27 @@ public sealed class DataManagerTests : DataManagerTestBase
         StartDataManager();
         string stored = Store.GetString("FIRST_DAY_INSTALLED");
 
-        Assert.Equal(firstStart.ToString("MM/dd/yyyy HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture), stored);
+        Assert.Equal(firstStart.ToString("MM/dd/yyyy HH:mm:ss", CultureInfo.InvariantCulture), stored);
+    }
+
+    [Fact]
+    public void GetNumberOfDaysInstall_RegionalSettingsChangedAfterFirstStart_CountsTheSameDays()
+    {
+        var before = CultureInfo.CurrentCulture;
+        try
+        {
+            CultureInfo.CurrentCulture = new CultureInfo("de-DE");
+            var manager = StartDataManager();
+            CultureInfo.CurrentCulture = new CultureInfo("en-US");
+            ((SimulatedWallClock)Runtime.WallClock).Advance(TimeSpan.FromDays(40));
+
+            Assert.Equal(40, manager.GetNumberOfDaysInstall());
+            Assert.Empty(Errors);
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = before;
+        }
     }
 
     [Fact]
