@@ -96,6 +96,20 @@ public sealed class StorageClientTests : HeadlessTestBase
         Assert.False(File.Exists(Target + ".other"));
     }
 
+    [Fact]
+    public void Download_ShippedAddress_ServesThePublishedFilesBesideTheExecutable()
+    {
+        Client.Settings.StorageAddress = StorageSettings.ShippedAddress;
+        string published = Path.Combine(AppContext.BaseDirectory, StorageSettings.ShippedFolderName, "production");
+        string name = Path.GetFileName(Directory.EnumerateFiles(published).First());
+
+        Client.Download("production/" + name, Target, null, r => _result = r);
+        FinishDownloads();
+
+        Assert.True(_result!.Succeeded, _result.Error);
+        Assert.Equal(File.ReadAllText(Path.Combine(published, name)), File.ReadAllText(Target));
+    }
+
     public override void Dispose()
     {
         _server.Dispose();
