@@ -29,13 +29,14 @@ internal static class LitShader
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
         uniform vec3 ambientColor;
+        uniform float flash;
         out vec4 finalColor;
         void main()
         {
             vec4 texel = texture(texture0, fragTexCoord);
             float diffuse = max(dot(normalize(fragNormal), -normalize(lightDirection)), 0.0);
             vec3 lit = colDiffuse.rgb * texel.rgb * (ambientColor + lightColor * diffuse);
-            finalColor = vec4(lit, colDiffuse.a * texel.a);
+            finalColor = vec4(mix(lit, vec3(1.0), clamp(flash, 0.0, 1.0)), colDiffuse.a * texel.a);
         }
         """;
 }

@@ -9,7 +9,8 @@ using RayColor = Raylib_cs.Color;
 namespace TunnelTinker.Engine.Raylib.Rendering;
 
 /// <summary>
-/// Draws the render world: meshes through the main camera with the lit shader, then labels.
+/// Draws the render world: meshes and particle bursts through the main camera with the lit shader,
+/// world-space canvases, labels, then the screen-space canvases in sorting order.
 /// The world is left-handed (camera looks along +z); Raylib is right-handed, so z flips here, once.
 /// </summary>
 internal sealed unsafe class RaylibRenderer : IDisposable
@@ -18,7 +19,11 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     private readonly Runtime _runtime;
     private readonly Shader _shader;
     private readonly Raylib_cs.Material _material;
-    private readonly Dictionary<MeshShape, Mesh> _meshes = new();
+    private readonly MeshLibrary _meshes = new();
+    private readonly GpuAssets _assets = new();
+    private readonly UiPainter _ui;
+    private readonly Texture2D _white;
+    private readonly int _flashLoc;
     private readonly int _lightDirectionLoc;
     private readonly int _lightColorLoc;
     private readonly int _ambientLoc;
@@ -31,10 +36,11 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         _lightDirectionLoc = GetShaderLocation(_shader, "lightDirection");
         _lightColorLoc = GetShaderLocation(_shader, "lightColor");
         _ambientLoc = GetShaderLocation(_shader, "ambientColor");
+        _flashLoc = GetShaderLocation(_shader, "flash");
         _material = LoadMaterialDefault();
         _material.Shader = _shader;
-        _meshes[MeshShape.Cube] = GenMeshCube(1f, 1f, 1f);
-        _meshes[MeshShape.Sphere] = GenMeshSphere(0.5f, 16, 24);
+        _white = _material.Maps[(int)MaterialMapIndex.Albedo].Texture;
+        _ui = new UiPainter(runtime, _assets);
     }
 
     public void Draw()
@@ -43,7 +49,9 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         var camera = world.MainCamera;
         ClearBackground(ToRay(camera?.Background ?? EngineColor.Black));
         if (camera is not null) DrawMeshes(world, camera);
+        _ui.DrawWorldCanvases(camera);
         DrawLabels(world);
+        _ui.DrawScreenCanvases();
     }
 
     /// <summary>Saves what has been drawn so far this frame as a PNG file.</summary>
@@ -58,7 +66,8 @@ internal sealed unsafe class RaylibRenderer : IDisposable
 
     public void Dispose()
     {
-        foreach (var mesh in _meshes.Values) UnloadMesh(mesh);
+        _meshes.Dispose();
+        _assets.Dispose();
         UnloadShader(_shader);
     }
 
@@ -66,13 +75,26 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     {
         BeginMode3D(ToRayCamera(camera));
         ApplyLight(world.Lights.FirstOrDefault());
-        foreach (var renderer in world.Renderers)
+        foreach (var renderer in world.Renderers) DrawShape(renderer.Shape, renderer.Mesh, renderer.Material, renderer.Transform.WorldMatrix);
+        foreach (var burst in world.Bursts)
         {
-            if (!_meshes.TryGetValue(renderer.Shape, out var mesh)) continue;
-            _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRay(renderer.Material.Color);
-            DrawMesh(mesh, _material, ToRayMatrix(renderer.Transform.WorldMatrix));
+            var look = new Engine.Rendering.Material(burst.Color);
+            foreach (var particle in burst.Particles)
+            {
+                var matrix = Matrix4x4.CreateScale(burst.SizeOf(particle)) * Matrix4x4.CreateTranslation(particle.Position);
+                DrawShape(burst.Shape, burst.Mesh, look, matrix);
+            }
         }
         EndMode3D();
+    }
+
+    private void DrawShape(MeshShape shape, Engine.Rendering.Mesh? mesh, Engine.Rendering.Material look, Matrix4x4 world)
+    {
+        var texture = look.ActiveTexture;
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRay(look.Color);
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture is null ? _white : _assets.TextureOf(texture);
+        SetShaderValue(_shader, _flashLoc, look.GetFloat(Engine.Rendering.Material.FlashProperty), ShaderUniformDataType.Float);
+        foreach (var (part, offset) in _meshes.PartsOf(shape, mesh)) DrawMesh(part, _material, ToRayMatrix(offset * world));
     }
 
     private void ApplyLight(DirectionalLight? light)

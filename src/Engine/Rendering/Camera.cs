@@ -31,6 +31,23 @@ public sealed class Camera : Component
         return ScreenRays.ScreenPointToRay(Transform.Position, Transform.Rotation, FieldOfView, NearClip, new Vector2(screen.Width, screen.Height), screenPoint);
     }
 
+    /// <summary>
+    /// Where a world point appears on the screen: x and y in pixels (origin bottom left, for the
+    /// current window size), z the distance in front of the camera (negative behind it).
+    /// </summary>
+    public Vector3 WorldToScreenPoint(Vector3 world)
+    {
+        Matrix4x4.Invert(Matrix4x4.CreateFromQuaternion(Transform.Rotation) * Matrix4x4.CreateTranslation(Transform.Position), out var view);
+        var v = Vector3.Transform(world, view);
+        var screen = Runtime.Screen;
+        float tan = MathF.Tan(FieldOfView * MathF.PI / 360f);
+        float aspect = (float)screen.Width / screen.Height;
+        float depth = MathF.Abs(v.Z) < 1e-6f ? 1e-6f : v.Z;
+        float x = v.X / (depth * tan * aspect);
+        float y = v.Y / (depth * tan);
+        return new Vector3((x + 1f) * 0.5f * screen.Width, (y + 1f) * 0.5f * screen.Height, v.Z);
+    }
+
     protected override void OnEnable() => Runtime.Rendering.Add(this);
 
     protected override void OnDisable() => Runtime.Rendering.Remove(this);

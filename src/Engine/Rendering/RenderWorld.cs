@@ -1,12 +1,13 @@
 namespace TunnelTinker.Engine.Rendering;
 
-/// <summary>What is there to draw this frame: the enabled cameras, lights, mesh renderers and labels, in enable order.</summary>
+/// <summary>What is there to draw this frame: the enabled cameras, lights, mesh renderers, particle bursts and labels, in enable order.</summary>
 public sealed class RenderWorld
 {
     private readonly List<Camera> _cameras = new();
     private readonly List<DirectionalLight> _lights = new();
     private readonly List<MeshRenderer> _renderers = new();
     private readonly List<ScreenLabel> _labels = new();
+    private readonly List<ParticleBurst> _bursts = new();
 
     public IReadOnlyList<Camera> Cameras => _cameras;
 
@@ -15,6 +16,8 @@ public sealed class RenderWorld
     public IReadOnlyList<MeshRenderer> Renderers => _renderers;
 
     public IReadOnlyList<ScreenLabel> Labels => _labels;
+
+    public IReadOnlyList<ParticleBurst> Bursts => _bursts;
 
     public Camera? MainCamera => _cameras.FirstOrDefault(c => c.SceneObject.Tag == Camera.MainCameraTag) ?? _cameras.FirstOrDefault();
 
@@ -33,4 +36,8 @@ public sealed class RenderWorld
     internal void Add(ScreenLabel label) => _labels.Add(label);
 
     internal void Remove(ScreenLabel label) => _labels.Remove(label);
+
+    internal void Add(ParticleBurst burst) => _bursts.Add(burst);
+
+    internal void Remove(ParticleBurst burst) => _bursts.Remove(burst);
 }
