@@ -1,6 +1,7 @@
 using System.Globalization;
 using TunnelTinker.Engine.Core;
 using TunnelTinker.Engine.Raylib.Hosting;
+using TunnelTinker.Engine.Resources;
 using TunnelTinker.Engine.Scenes;
 using TunnelTinker.WindowHarness;
 using TunnelTinker.WindowHarness.Scenes;
@@ -27,6 +28,7 @@ for (int i = 0; i + 1 < args.Length; i += 2)
 var scenes = new Dictionary<string, Action<SceneBuilder, HarnessReport>>(StringComparer.Ordinal)
 {
     [CubesScene.Name] = CubesScene.Build,
+    [UiScene.Name] = UiScene.Build,
 };
 if (!scenes.TryGetValue(scene, out var build)) throw new ArgumentException($"Unknown scene '{scene}'. Known: {string.Join(", ", scenes.Keys)}.");
 
@@ -36,6 +38,7 @@ var report = new HarnessReport();
 int exitCode;
 using (var host = new RaylibHost(options, log))
 {
+    host.Runtime.Resources.AddFiles(new EmbeddedResourceFiles(typeof(HarnessReport).Assembly));
     host.Runtime.Scenes.Register(scene, builder => build(builder, report));
     host.Runtime.Scenes.Load(scene);
     exitCode = host.Run();

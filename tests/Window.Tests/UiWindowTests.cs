@@ -1,0 +1,90 @@
+using System.Diagnostics;
+
+namespace TunnelTinker.Window.Tests;
+
+public sealed class UiWindowTests
+{
+    private static readonly TimeSpan s_timeout = TimeSpan.FromSeconds(60);
+
+    [Fact]
+    public void UiScene_RealMouseClickOnButton_RunsListenerAndDrawsCanvasOverLitCubes()
+    {
+        string shot = WindowProgram.TempFile("ui.png");
+        string report = WindowProgram.TempFile("ui.txt");
+        var program = WindowProgram.Start(WindowProgram.HarnessAssembly, "--scene", "ui", "--frames", "3600", "--screenshot", shot, "--screenshot-frame", "30", "--report", report);
+        string window = FindWindow("Tunnel Tinker");
+        WaitFor(() => File.Exists(shot) && new FileInfo(shot).Length > 0, program);
+
+        // The button's centre: canvas (540, 280) at half scale is window pixel (270, 960 - 140).
+        Xdotool($"mousemove --window {window} 270 820 mousedown 1 sleep 0.3 mouseup 1");
+
+        Assert.Equal(0, program.WaitForExit(s_timeout));
+        Assert.Empty(program.EngineProblems);
+        Assert.Equal("1", WindowProgram.ReadReport(report)["clicks"]);
+        var image = PngImage.Load(shot);
+        Assert.Equal((255, 255, 255), Rgb(image[30, 70]));
+        Assert.Equal((0xFF, 0x9F, 0x1C), Rgb(image[150, 190]));
+        Assert.Equal((0xB8, 0xBE, 0xC6), Rgb(image[400, 190]));
+        Assert.True(CountPixels(image, 50, 90, 480, 150, p => p.R < 100 && p.G < 100 && p.B < 100) > 200, "The dark text should be drawn on the panel.");
+        Assert.True(CountPixels(image, 145, 780, 395, 860, p => p.R > 230 && p.G > 230 && p.B > 230) > 100, "The white label should be drawn on the button.");
+        Assert.Equal((0x2E, 0x86, 0xDE), Rgb(image[160, 790]));
+        AssertLitSand(image);
+    }
+
+    private static void AssertLitSand(PngImage image)
+    {
+        // Somewhere between the panel and the button the cubes show sand faces lit to different shades.
+        var shades = new HashSet<int>();
+        for (int y = 300; y < 760; y += 4)
+        {
+            for (int x = 100; x < 440; x += 4)
+            {
+                var p = image[x, y];
+                if (p.R > p.B + 40 && p.G > p.B + 10) shades.Add(p.R / 24);
+            }
+        }
+        Assert.True(shades.Count >= 2, $"Expected sand-coloured faces in at least two shades, saw {shades.Count}.");
+    }
+
+    private static int CountPixels(PngImage image, int x0, int y0, int x1, int y1, Func<(byte R, byte G, byte B, byte A), bool> match)
+    {
+        int count = 0;
+        for (int y = y0; y < y1; y++)
+        {
+            for (int x = x0; x < x1; x++)
+            {
+                if (match(image[x, y])) count++;
+            }
+        }
+        return count;
+    }
+
+    private static (int, int, int) Rgb((byte R, byte G, byte B, byte A) p) => (p.R, p.G, p.B);
+
+    private static string FindWindow(string title)
+    {
+        string ids = Xdotool($"search --sync --onlyvisible --name \"{title}\"");
+        return ids.Split('\n', StringSplitOptions.RemoveEmptyEntries).Last();
+    }
+
+    private static void WaitFor(Func<bool> condition, WindowProgram program)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (program.Process.HasExited) throw new InvalidOperationException("The window program ended early.");
+            if (clock.Elapsed > s_timeout) throw new TimeoutException("The window program did not reach its screenshot frame.");
+            Thread.Sleep(50);
+        }
+    }
+
+    private static string Xdotool(string arguments)
+    {
+        var info = new ProcessStartInfo("sh", new[] { "-c", "xdotool " + arguments }) { RedirectStandardOutput = true, RedirectStandardError = true };
+        using var process = Process.Start(info) ?? throw new InvalidOperationException("Could not start xdotool.");
+        string output = process.StandardOutput.ReadToEnd();
+        if (!process.WaitForExit(s_timeout)) throw new TimeoutException("xdotool did not finish.");
+        if (process.ExitCode != 0) throw new InvalidOperationException($"xdotool {arguments} failed: {process.StandardError.ReadToEnd()}");
+        return output;
+    }
+}
