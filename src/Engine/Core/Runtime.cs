@@ -49,6 +49,8 @@ public sealed class Runtime
         Audio = new AudioSystem(this);
         Physics = new PhysicsWorld(this);
         AddStageHandler(FrameStage.PhysicsStep, Physics.Step);
+        Joysticks = new JoystickRegistry(this);
+        AddStageHandler(FrameStage.InputSnapshot, Joysticks.Sample);
         s_current = this;
     }
 
@@ -80,6 +82,9 @@ public sealed class Runtime
 
     /// <summary>Touch 0 and the pointer the UI reads; the host chooses its device.</summary>
     public PointerInput Pointer { get; }
+
+    /// <summary>The on-screen joysticks by name and the keyboard that steers them.</summary>
+    public JoystickRegistry Joysticks { get; }
 
     public ScreenInfo Screen { get; } = new();
 

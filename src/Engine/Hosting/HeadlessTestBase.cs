@@ -31,7 +31,7 @@ public abstract class HeadlessTestBase : IDisposable
     /// </summary>
     protected void Click(string name)
     {
-        if (Runtime.Pointer.Device is not ScriptedPointer pointer) throw new InvalidOperationException("Click needs the scripted pointer of the headless host.");
+        var pointer = Pointer;
         Runtime.Ui.FitCanvases();
         RectTransform? target = null;
         foreach (var graphic in Runtime.Ui.DrawOrder())
@@ -50,6 +50,45 @@ public abstract class HeadlessTestBase : IDisposable
         pointer.Release();
         Step();
     }
+
+    /// <summary>
+    /// Drags the scripted pointer as a finger does: presses at <paramref name="from"/> for one frame,
+    /// moves to <paramref name="to"/> in <paramref name="moveFrames"/> even steps, one frame each, and
+    /// releases there in a last frame.
+    /// </summary>
+    protected void Drag(Vector2 from, Vector2 to, int moveFrames = 5)
+    {
+        var pointer = Pointer;
+        pointer.Press(from);
+        Step();
+        for (int i = 1; i <= moveFrames; i++)
+        {
+            pointer.MoveTo(Vector2.Lerp(from, to, (float)i / moveFrames));
+            Step();
+        }
+        pointer.Release();
+        Step();
+    }
+
+    /// <summary>
+    /// Holds the named on-screen joystick pushed along <paramref name="direction"/> (kept within the
+    /// unit disc) by pressing the scripted pointer there, or moving it when the stick is already held;
+    /// the next frame reads the stick. Stays held until <see cref="ReleaseJoystick"/>.
+    /// </summary>
+    protected void HoldJoystick(Vector2 direction, string name = "movement")
+    {
+        var joystick = Runtime.Joysticks.Find(name) ?? throw new InvalidOperationException($"No joystick is registered as '{name}'.");
+        if (direction.LengthSquared() > 1f) direction = Vector2.Normalize(direction);
+        var point = joystick.ScreenCenter(Runtime.Screen) + direction * joystick.ScreenRadius(Runtime.Screen);
+        if (joystick.IsHeld) Pointer.MoveTo(point);
+        else Pointer.Press(point);
+    }
+
+    /// <summary>Lifts the scripted pointer; the next frame reads the joystick released.</summary>
+    protected void ReleaseJoystick() => Pointer.Release();
+
+    private ScriptedPointer Pointer =>
+        Runtime.Pointer.Device as ScriptedPointer ?? throw new InvalidOperationException("Scripted input needs the scripted pointer of the headless host.");
 
     /// <summary>Messages of logged errors and exceptions, for asserting that a run was clean.</summary>
     protected IReadOnlyList<string> LoggedProblems =>

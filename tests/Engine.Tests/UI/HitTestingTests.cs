@@ -92,7 +92,7 @@ public sealed class HitTestingTests : UiTestBase
     {
         var canvas = SpawnCanvas();
         var button = AddButton(canvas, "Button", s_center, s_size);
-        var pointer = (Input.ScriptedPointer)Runtime.Pointer.Device;
+        var pointer = (global::TunnelTinker.Engine.Input.ScriptedPointer)Runtime.Pointer.Device;
 
         pointer.Press(new Vector2(270f, 480f));
         Step();

@@ -1,0 +1,14 @@
+namespace TunnelTinker.Engine.Input;
+
+/// <summary>The keys the engine reads: arrow keys and WASD steer the on-screen joystick.</summary>
+public enum Key
+{
+    Left,
+    Right,
+    Up,
+    Down,
+    A,
+    D,
+    W,
+    S,
+}
