@@ -32,6 +32,7 @@ public sealed class RaylibHost : GameHost
         _audio = new RaylibAudioBackend(AudioAvailable);
         Runtime.Audio.Backend = _audio;
         Runtime.Pointer.SetDevice(new RaylibPointer());
+        Runtime.Joysticks.Keyboard = new RaylibKeyboard();
         _renderer = new RaylibRenderer(Runtime);
         Runtime.AddStageHandler(FrameStage.Draw, DrawFrame);
         Runtime.QuitRequested += () => _closeRequested = true;
@@ -74,6 +75,7 @@ public sealed class RaylibHost : GameHost
     {
         BeginDrawing();
         _renderer.Draw();
+        JoystickPainter.Draw(Runtime);
         if (_options.ScreenshotPath is { } path && Runtime.Time.FrameCount == _options.ScreenshotFrame) _renderer.SaveScreenshot(path);
         EndDrawing();
     }

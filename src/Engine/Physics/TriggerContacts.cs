@@ -14,11 +14,12 @@ namespace TunnelTinker.Engine.Physics;
 /// </remarks>
 internal sealed class TriggerContacts
 {
-    private static readonly IComparer<Enter> s_order = Comparer<Enter>.Create(static (a, b) =>
+    // A cached comparison: sorting through an IComparer would allocate a delegate on every step with two or more enters.
+    private static readonly Comparison<Enter> s_order = static (a, b) =>
     {
         int first = a.First.CreationIndex.CompareTo(b.First.CreationIndex);
         return first != 0 ? first : a.Second.CreationIndex.CompareTo(b.Second.CreationIndex);
-    });
+    };
 
     private readonly PhysicsWorld _world;
     private readonly List<Collider> _candidates = new();

@@ -1,0 +1,21 @@
+using TunnelTinker.Engine.Input;
+using static Raylib_cs.Raylib;
+using RayKey = Raylib_cs.KeyboardKey;
+
+namespace TunnelTinker.Engine.Raylib.Input;
+
+/// <summary>The window's keyboard for the keys the engine reads (arrows and WASD). Main thread only.</summary>
+internal sealed class RaylibKeyboard : IKeyboardDevice
+{
+    public bool IsDown(Key key) => IsKeyDown(key switch
+    {
+        Key.Left => RayKey.Left,
+        Key.Right => RayKey.Right,
+        Key.Up => RayKey.Up,
+        Key.Down => RayKey.Down,
+        Key.A => RayKey.A,
+        Key.D => RayKey.D,
+        Key.W => RayKey.W,
+        _ => RayKey.S,
+    });
+}
