@@ -1,0 +1,86 @@
+using System.Globalization;
+using System.Numerics;
+using MainGame.Controllers;
+using TunnelTinker.Engine.Core;
+using TunnelTinker.Engine.Resources;
+using TunnelTinker.Engine.Tweens;
+using TunnelTinker.Engine.UI;
+
+/// <summary>
+/// The scene's maker of floating coin texts: each text comes from the object pool, rises on game
+/// time and goes back to the pool after its rise and a rest, counted on real time. The texts are
+/// children of the manager's object. Main thread only.
+/// </summary>
+public sealed class EffectManager : BaseManager<EffectManager>, IEffectManager
+{
+    /// <summary>The coin text for the screen canvas.</summary>
+    public Template showText = null!;
+
+    /// <summary>The coin text for the game world.</summary>
+    public Template inGameText = null!;
+
+    /// <summary>Seconds of the rise.</summary>
+    public float textAnimationTime;
+
+    /// <summary>Seconds a text stays after its rise before it goes back to the pool.</summary>
+    public float delayRecycleTime;
+
+    public float scaleTime;
+
+    /// <summary>Base rise of a world text, in its parent's units.</summary>
+    public float endY;
+
+    /// <summary>Rise of a canvas text, in its parent's units.</summary>
+    public float endY2;
+
+    /// <summary>Bounds (both included) of the random extra rise of a world text.</summary>
+    public float minOffset;
+
+    public float maxOffset;
+
+    /// <summary>The registered manager of the current scene; empty before and after it.</summary>
+    public static IEffectManager? Instance { get; private set; }
+
+    protected override void Initial(EffectManager instanceObject) => Instance = instanceObject;
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(Instance, this)) Instance = null;
+    }
+
+    public void GetCoinTextCanvas(Vector3 position, int cashEarned) => ShowCoinText(showText, position, cashEarned, endY2);
+
+    public void GetCoinTextWorldSpace(Vector3 position, int cashEarned) =>
+        ShowCoinText(inGameText, position, cashEarned, Runtime.Random.Range(minOffset, maxOffset) + endY);
+
+    /// <summary>A canvas text left where the pool puts it and moved in world space; nothing calls it.</summary>
+    public void GetCoinTextCanvas2(Vector3 position, int cashEarned)
+    {
+        var text = Runtime.Pool.Spawn<Text>(showText, position);
+        text.Value = CoinText(cashEarned);
+        var start = text.Transform.Position;
+        Tween.Move(text.Transform, new Vector3(start.X, start.Y + endY2, 0f), textAnimationTime);
+        RecycleLater(text.SceneObject);
+    }
+
+    // The rise starts from the text's own local position: read from the anchored position instead,
+    // it would throw the text by its anchor's offset whenever that anchor is not the parent's origin.
+    private void ShowCoinText(Template template, Vector3 position, int cashEarned, float rise)
+    {
+        var text = Runtime.Pool.Spawn<Text>(template, position);
+        text.Transform.SetParent(Transform, worldPositionStays: true);
+        text.Value = CoinText(cashEarned);
+        var start = text.Transform.LocalPosition;
+        Tween.MoveLocal(text.Transform, new Vector3(start.X, start.Y + rise, 0f), textAnimationTime);
+        RecycleLater(text.SceneObject);
+    }
+
+    private static string CoinText(int cashEarned) => "+" + cashEarned.ToString(CultureInfo.InvariantCulture);
+
+    /// <remarks>
+    /// The timer is aimed at the text, so the pool's release (or the scene's end) kills it with the
+    /// rise: a text reused later never inherits a timer or a rise of its previous use.
+    /// </remarks>
+    private void RecycleLater(SceneObject text) =>
+        Tween.DelayedCall(textAnimationTime + delayRecycleTime, () => Runtime.Pool.Release(text)).SetRealTime().SetTarget(text);
+}
