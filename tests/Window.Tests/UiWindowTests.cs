@@ -12,11 +12,11 @@ public sealed class UiWindowTests
         string shot = WindowProgram.TempFile("ui.png");
         string report = WindowProgram.TempFile("ui.txt");
         var program = WindowProgram.Start(WindowProgram.HarnessAssembly, "--scene", "ui", "--frames", "3600", "--screenshot", shot, "--screenshot-frame", "30", "--report", report);
-        string window = FindWindow("Tunnel Tinker");
+        var mouse = RealMouse.ForWindow("Tunnel Tinker", s_timeout);
         WaitFor(() => File.Exists(shot) && new FileInfo(shot).Length > 0, program);
 
         // The button's centre: canvas (540, 280) at half scale is window pixel (270, 960 - 140).
-        Xdotool($"mousemove --window {window} 270 820 mousedown 1 sleep 0.3 mouseup 1");
+        mouse.Click(270, 820);
 
         Assert.Equal(0, program.WaitForExit(s_timeout));
         Assert.Empty(program.EngineProblems);
@@ -61,12 +61,6 @@ public sealed class UiWindowTests
 
     private static (int, int, int) Rgb((byte R, byte G, byte B, byte A) p) => (p.R, p.G, p.B);
 
-    private static string FindWindow(string title)
-    {
-        string ids = Xdotool($"search --sync --onlyvisible --name \"{title}\"");
-        return ids.Split('\n', StringSplitOptions.RemoveEmptyEntries).Last();
-    }
-
     private static void WaitFor(Func<bool> condition, WindowProgram program)
     {
         var clock = Stopwatch.StartNew();
@@ -76,15 +70,5 @@ public sealed class UiWindowTests
             if (clock.Elapsed > s_timeout) throw new TimeoutException("The window program did not reach its screenshot frame.");
             Thread.Sleep(50);
         }
-    }
-
-    private static string Xdotool(string arguments)
-    {
-        var info = new ProcessStartInfo("sh", new[] { "-c", "xdotool " + arguments }) { RedirectStandardOutput = true, RedirectStandardError = true };
-        using var process = Process.Start(info) ?? throw new InvalidOperationException("Could not start xdotool.");
-        string output = process.StandardOutput.ReadToEnd();
-        if (!process.WaitForExit(s_timeout)) throw new TimeoutException("xdotool did not finish.");
-        if (process.ExitCode != 0) throw new InvalidOperationException($"xdotool {arguments} failed: {process.StandardError.ReadToEnd()}");
-        return output;
     }
 }
