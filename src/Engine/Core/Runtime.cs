@@ -124,23 +124,32 @@ public sealed class Runtime
     public SceneObject Instantiate(Template template, Transform? parent = null, Vector3? position = null)
     {
         ArgumentNullException.ThrowIfNull(template);
-        var root = template.Build();
-        if (position is { } p) root.Transform.LocalPosition = parent is null ? p : parent.InverseTransformPoint(p);
-        return Spawn(root, parent);
+        return Spawn(template.Build(), parent, position);
     }
 
-    /// <summary>Gives a fresh object tree to this runtime, as a root of the active scene or under a parent.</summary>
-    public SceneObject Spawn(SceneObject root, Transform? parent = null)
+    /// <summary>
+    /// Gives a fresh object tree to this runtime, as a root of the active scene or under a parent,
+    /// optionally at a world position and rotation. The tree is attached and placed before any handler runs, so
+    /// creation handlers see the final place (a rectangle transform's anchors included).
+    /// </summary>
+    public SceneObject Spawn(SceneObject root, Transform? parent = null, Vector3? worldPosition = null, Quaternion? worldRotation = null)
     {
         if (root.Runtime is not null) throw new InvalidOperationException($"'{root.Name}' is already live.");
         if (parent is not null)
         {
-            root.Transform.SetParent(parent, worldPositionStays: false);
-            if (!parent.SceneObject.IsLive) return root;
-            if (root.Runtime is null) Lifecycle.BringToLife(root);
-            return root;
+            root.IsAttachingUnborn = true;
+            try
+            {
+                root.Transform.SetParent(parent, worldPositionStays: false);
+            }
+            finally
+            {
+                root.IsAttachingUnborn = false;
+            }
         }
-        Lifecycle.BringToLife(root);
+        if (worldPosition is { } p) root.Transform.Position = p;
+        if (worldRotation is { } r) root.Transform.Rotation = r;
+        if (parent is null || parent.SceneObject.IsLive) Lifecycle.BringToLife(root);
         return root;
     }
 

@@ -49,6 +49,9 @@ public sealed class SceneObject
 
     internal bool WasActiveInHierarchy { get; set; }
 
+    /// <summary>Set while a spawn attaches this unborn tree to its parent, so it comes to life only once placed.</summary>
+    internal bool IsAttachingUnborn { get; set; }
+
     public bool ActiveSelf => _activeSelf;
 
     public bool ActiveInHierarchy => _activeSelf && (Transform.Parent?.SceneObject.ActiveInHierarchy ?? true);
@@ -189,7 +192,7 @@ public sealed class SceneObject
         }
         if (Runtime is null)
         {
-            if (parentRuntime is not null && Transform.Parent!.SceneObject.IsLive) parentRuntime.Lifecycle.BringToLife(this);
+            if (parentRuntime is not null && Transform.Parent!.SceneObject.IsLive && !IsAttachingUnborn) parentRuntime.Lifecycle.BringToLife(this);
             return;
         }
         if (Transform.Parent is null && RootScene is null && !IsTornDown) Runtime.Scenes.AdoptRoot(this, oldParent?.Scene);

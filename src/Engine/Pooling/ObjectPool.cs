@@ -36,8 +36,7 @@ public sealed class ObjectPool
         {
             obj = template.Build();
             _entries[obj] = new Entry(template, new PooledState(obj)) { InUse = true };
-            Place(obj, position, rotation, parent);
-            _runtime.Spawn(obj, parent);
+            _runtime.Spawn(obj, parent, position, rotation);
         }
         else
         {
