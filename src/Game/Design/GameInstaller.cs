@@ -1,6 +1,7 @@
 using TunnelTinker.Engine.Core;
 using TunnelTinker.Engine.Resources;
 using TunnelTinker.Game.Design.Scenes;
+using TunnelTinker.Game.Design.Ui;
 
 namespace TunnelTinker.Game.Design;
 
@@ -11,6 +12,7 @@ public static class GameInstaller
     {
         runtime.Resources.AddFiles(new EmbeddedResourceFiles(typeof(GameInstaller).Assembly));
         DataTableAssets.Register(runtime.Resources);
+        runtime.Resources.Register(ToastTemplate.Path, ToastTemplate.Create());
         runtime.Scenes.Register(SceneNames.Loading, LoadingScene.Build);
     }
 

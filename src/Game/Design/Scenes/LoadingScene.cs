@@ -2,11 +2,13 @@ using System.Numerics;
 using TunnelTinker.Engine.Core;
 using TunnelTinker.Engine.Rendering;
 using TunnelTinker.Engine.Scenes;
+using TunnelTinker.Engine.Resources;
 using TunnelTinker.Game.Design.Services;
+using TunnelTinker.Game.Design.Ui;
 
 namespace TunnelTinker.Game.Design.Scenes;
 
-/// <summary>The first scene: the service loader, and a lit stack of earth blocks behind the title while the game starts.</summary>
+/// <summary>The first scene: the service loader, the toast, and a lit stack of earth blocks behind the title while the game starts.</summary>
 public static class LoadingScene
 {
     private static readonly string[] s_earthColors = { "#E9C98B", "#C98A4B", "#A8643A", "#6E7B8B", "#6B5A8E" };
@@ -18,6 +20,8 @@ public static class LoadingScene
             coreSingleton = PersistentServices.Core(),
             gameSingleton = PersistentServices.Game(),
         });
+        // The toast survives every load from here on; it must exist before any screen uses it.
+        scene.Add(scene.Runtime.Resources.Load<Template>(ToastTemplate.Path)!);
         scene.Add(MakeCamera());
         scene.Add(MakeLight());
         scene.Add(MakeBlocks());

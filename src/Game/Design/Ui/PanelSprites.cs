@@ -1,0 +1,25 @@
+using TunnelTinker.Engine.Rendering;
+
+namespace TunnelTinker.Game.Design.Ui;
+
+/// <summary>Sprites for the UI's panels, drawn in code: white rounded rectangles with a soft one-pixel edge, tinted by their image's colour.</summary>
+public static class PanelSprites
+{
+    /// <summary>A white rectangle of the given pixel size whose corners are rounded by <paramref name="radius"/> pixels.</summary>
+    public static Sprite Rounded(string name, int width, int height, int radius)
+    {
+        var colors = new Color[width * height];
+        float halfW = width / 2f, halfH = height / 2f;
+        for (int row = 0; row < height; row++)
+        {
+            for (int column = 0; column < width; column++)
+            {
+                float qx = MathF.Max(MathF.Abs(column + 0.5f - halfW) - (halfW - radius), 0f);
+                float qy = MathF.Max(MathF.Abs(row + 0.5f - halfH) - (halfH - radius), 0f);
+                float outside = MathF.Sqrt(qx * qx + qy * qy) - radius;
+                colors[row * width + column] = Color.White.WithAlpha(Math.Clamp(0.5f - outside, 0f, 1f));
+            }
+        }
+        return new Sprite(Texture.FromColors(name, width, height, colors));
+    }
+}
