@@ -26,6 +26,8 @@ public static class TestScreens
     public const string Dialog = "TestDialog";
     public const string OneChildDialog = "OneChildDialog";
     public const string Unbuilt = "UnbuiltScreen";
+    public const string PlainButton = Plain + "Button";
+    public const string DialogButton = Dialog + "Button";
 
     private static readonly Vector2 s_buttonSize = new(400f, 160f);
 
