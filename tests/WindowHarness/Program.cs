@@ -30,6 +30,7 @@ var scenes = new Dictionary<string, Action<SceneBuilder, HarnessReport>>(StringC
     [CubesScene.Name] = CubesScene.Build,
     [UiScene.Name] = UiScene.Build,
     [JoystickScene.Name] = JoystickScene.Build,
+    [DialogScene.Name] = DialogScene.Build,
 };
 if (!scenes.TryGetValue(scene, out var build)) throw new ArgumentException($"Unknown scene '{scene}'. Known: {string.Join(", ", scenes.Keys)}.");
 
