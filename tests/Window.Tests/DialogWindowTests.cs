@@ -14,7 +14,7 @@ public sealed class DialogWindowTests
         string report = WindowProgram.TempFile("dialog.txt");
         var program = WindowProgram.Start(WindowProgram.HarnessAssembly, "--scene", "dialog", "--frames", "3600", "--screenshot", shot, "--screenshot-frame", "90", "--report", report);
         var mouse = RealMouse.ForWindow("Tunnel Tinker", s_timeout);
-        WaitFor(() => File.Exists(shot) && new FileInfo(shot).Length > 0, program);
+        program.WaitForFile(shot, s_timeout);
 
         // OK's centre: canvas (540, 810) at half scale is window pixel (270, 960 - 405); START lies beneath it.
         mouse.Click(270, 555);
@@ -30,42 +30,16 @@ public sealed class DialogWindowTests
 
         var image = PngImage.Load(shot);
         AssertNear((0x3F, 0x64, 0x79), image[30, 100], "the lobby's blue under the half-dark veil");
-        Assert.Equal((255, 255, 255), Rgb(image[100, 480]));
-        Assert.Equal((0xFF, 0x9F, 0x1C), Rgb(image[180, 555]));
-        Assert.NotEqual((255, 255, 255), Rgb(image[71, 331]));
-        Assert.True(CountPixels(image, 80, 335, 460, 385, p => p.R < 100 && p.G < 100 && p.B < 100) > 150, "The dark message should be drawn at the top of the panel.");
-        Assert.True(CountPixels(image, 240, 535, 300, 575, p => p.R > 230 && p.G > 230 && p.B > 230) > 30, "The white OK should be drawn on the button.");
+        Assert.Equal((255, 255, 255), image.Rgb(100, 480));
+        Assert.Equal((0xFF, 0x9F, 0x1C), image.Rgb(180, 555));
+        Assert.NotEqual((255, 255, 255), image.Rgb(71, 331));
+        Assert.True(image.CountPixels(80, 335, 460, 385, p => p.R < 100 && p.G < 100 && p.B < 100) > 150, "The dark message should be drawn at the top of the panel.");
+        Assert.True(image.CountPixels(240, 535, 300, 575, p => p.R > 230 && p.G > 230 && p.B > 230) > 30, "The white OK should be drawn on the button.");
     }
 
     private static void AssertNear((int R, int G, int B) expected, (byte R, byte G, byte B, byte A) pixel, string what)
     {
         bool near = Math.Abs(pixel.R - expected.R) <= 3 && Math.Abs(pixel.G - expected.G) <= 3 && Math.Abs(pixel.B - expected.B) <= 3;
         Assert.True(near, $"Expected {what} near {expected}, saw {pixel}.");
-    }
-
-    private static int CountPixels(PngImage image, int x0, int y0, int x1, int y1, Func<(byte R, byte G, byte B, byte A), bool> match)
-    {
-        int count = 0;
-        for (int y = y0; y < y1; y++)
-        {
-            for (int x = x0; x < x1; x++)
-            {
-                if (match(image[x, y])) count++;
-            }
-        }
-        return count;
-    }
-
-    private static (int, int, int) Rgb((byte R, byte G, byte B, byte A) p) => (p.R, p.G, p.B);
-
-    private static void WaitFor(Func<bool> condition, WindowProgram program)
-    {
-        var clock = Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (program.Process.HasExited) throw new InvalidOperationException("The window program ended early.");
-            if (clock.Elapsed > s_timeout) throw new TimeoutException("The window program did not reach its screenshot frame.");
-            Thread.Sleep(50);
-        }
     }
 }

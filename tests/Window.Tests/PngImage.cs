@@ -29,6 +29,27 @@ public sealed class PngImage
         }
     }
 
+    /// <summary>The colour channels of the pixel at (x, y), y from the top.</summary>
+    public (int R, int G, int B) Rgb(int x, int y)
+    {
+        var p = this[x, y];
+        return (p.R, p.G, p.B);
+    }
+
+    /// <summary>How many pixels of the rectangle [x0, x1) x [y0, y1) match.</summary>
+    public int CountPixels(int x0, int y0, int x1, int y1, Func<(byte R, byte G, byte B, byte A), bool> match)
+    {
+        int count = 0;
+        for (int y = y0; y < y1; y++)
+        {
+            for (int x = x0; x < x1; x++)
+            {
+                if (match(this[x, y])) count++;
+            }
+        }
+        return count;
+    }
+
     public static PngImage Load(string path)
     {
         var bytes = File.ReadAllBytes(path);

@@ -20,8 +20,8 @@ public sealed class RenderingWindowTests
         AssertDominant(image[270 - 160, 480], channel: 0);
         AssertDominant(image[270, 480], channel: 1);
         AssertDominant(image[270 + 160, 480], channel: 2);
-        Assert.Equal((0, 0, 0), Rgb(image[270, 100]));
-        Assert.True(HasBrightPixel(image, 20, 900, 200, 940), "The label should be drawn near the bottom left.");
+        Assert.Equal((0, 0, 0), image.Rgb(270, 100));
+        Assert.True(image.CountPixels(20, 900, 200, 940, p => p.R > 200 && p.G > 200 && p.B > 200) > 0, "The label should be drawn near the bottom left.");
         Assert.Equal("40", WindowProgram.ReadReport(report)["frames"]);
     }
 
@@ -36,8 +36,6 @@ public sealed class RenderingWindowTests
         Assert.Empty(Directory.EnumerateFiles(data, "*.tmp"));
     }
 
-    private static (int, int, int) Rgb((byte R, byte G, byte B, byte A) p) => (p.R, p.G, p.B);
-
     private static void AssertDominant((byte R, byte G, byte B, byte A) pixel, int channel)
     {
         int[] c = { pixel.R, pixel.G, pixel.B };
@@ -46,18 +44,5 @@ public sealed class RenderingWindowTests
         {
             if (i != channel) Assert.True(c[i] < 60, $"Channel {i} should be dark in {pixel}.");
         }
-    }
-
-    private static bool HasBrightPixel(PngImage image, int x0, int y0, int x1, int y1)
-    {
-        for (int y = y0; y < y1; y++)
-        {
-            for (int x = x0; x < x1; x++)
-            {
-                var p = image[x, y];
-                if (p.R > 200 && p.G > 200 && p.B > 200) return true;
-            }
-        }
-        return false;
     }
 }

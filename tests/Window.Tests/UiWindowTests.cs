@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace TunnelTinker.Window.Tests;
 
 public sealed class UiWindowTests
@@ -13,7 +11,7 @@ public sealed class UiWindowTests
         string report = WindowProgram.TempFile("ui.txt");
         var program = WindowProgram.Start(WindowProgram.HarnessAssembly, "--scene", "ui", "--frames", "3600", "--screenshot", shot, "--screenshot-frame", "30", "--report", report);
         var mouse = RealMouse.ForWindow("Tunnel Tinker", s_timeout);
-        WaitFor(() => File.Exists(shot) && new FileInfo(shot).Length > 0, program);
+        program.WaitForFile(shot, s_timeout);
 
         // The button's centre: canvas (540, 280) at half scale is window pixel (270, 960 - 140).
         mouse.Click(270, 820);
@@ -22,12 +20,12 @@ public sealed class UiWindowTests
         Assert.Empty(program.EngineProblems);
         Assert.Equal("1", WindowProgram.ReadReport(report)["clicks"]);
         var image = PngImage.Load(shot);
-        Assert.Equal((255, 255, 255), Rgb(image[30, 70]));
-        Assert.Equal((0xFF, 0x9F, 0x1C), Rgb(image[150, 190]));
-        Assert.Equal((0xB8, 0xBE, 0xC6), Rgb(image[400, 190]));
-        Assert.True(CountPixels(image, 50, 90, 480, 150, p => p.R < 100 && p.G < 100 && p.B < 100) > 200, "The dark text should be drawn on the panel.");
-        Assert.True(CountPixels(image, 145, 780, 395, 860, p => p.R > 230 && p.G > 230 && p.B > 230) > 100, "The white label should be drawn on the button.");
-        Assert.Equal((0x2E, 0x86, 0xDE), Rgb(image[160, 790]));
+        Assert.Equal((255, 255, 255), image.Rgb(30, 70));
+        Assert.Equal((0xFF, 0x9F, 0x1C), image.Rgb(150, 190));
+        Assert.Equal((0xB8, 0xBE, 0xC6), image.Rgb(400, 190));
+        Assert.True(image.CountPixels(50, 90, 480, 150, p => p.R < 100 && p.G < 100 && p.B < 100) > 200, "The dark text should be drawn on the panel.");
+        Assert.True(image.CountPixels(145, 780, 395, 860, p => p.R > 230 && p.G > 230 && p.B > 230) > 100, "The white label should be drawn on the button.");
+        Assert.Equal((0x2E, 0x86, 0xDE), image.Rgb(160, 790));
         AssertLitSand(image);
     }
 
@@ -44,31 +42,5 @@ public sealed class UiWindowTests
             }
         }
         Assert.True(shades.Count >= 2, $"Expected sand-coloured faces in at least two shades, saw {shades.Count}.");
-    }
-
-    private static int CountPixels(PngImage image, int x0, int y0, int x1, int y1, Func<(byte R, byte G, byte B, byte A), bool> match)
-    {
-        int count = 0;
-        for (int y = y0; y < y1; y++)
-        {
-            for (int x = x0; x < x1; x++)
-            {
-                if (match(image[x, y])) count++;
-            }
-        }
-        return count;
-    }
-
-    private static (int, int, int) Rgb((byte R, byte G, byte B, byte A) p) => (p.R, p.G, p.B);
-
-    private static void WaitFor(Func<bool> condition, WindowProgram program)
-    {
-        var clock = Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (program.Process.HasExited) throw new InvalidOperationException("The window program ended early.");
-            if (clock.Elapsed > s_timeout) throw new TimeoutException("The window program did not reach its screenshot frame.");
-            Thread.Sleep(50);
-        }
     }
 }

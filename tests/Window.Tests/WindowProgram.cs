@@ -54,6 +54,18 @@ public sealed class WindowProgram
         return Process.ExitCode;
     }
 
+    /// <summary>Waits until the program has written a non-empty file (a screenshot); fails when it ends first or the time runs out.</summary>
+    public void WaitForFile(string path, TimeSpan timeout)
+    {
+        var deadline = DateTime.UtcNow + timeout;
+        while (!File.Exists(path) || new FileInfo(path).Length == 0)
+        {
+            if (Process.HasExited) throw new InvalidOperationException("The window program ended early.");
+            if (DateTime.UtcNow > deadline) throw new TimeoutException($"The window program did not write {Path.GetFileName(path)} in time.");
+            Thread.Sleep(50);
+        }
+    }
+
     /// <summary>Lines the engine logged as errors or exceptions.</summary>
     public IReadOnlyList<string> EngineProblems =>
         (StandardOutput + "\n" + StandardError).Split('\n').Where(l => l.StartsWith("[Error]", StringComparison.Ordinal) || l.StartsWith("[Exception]", StringComparison.Ordinal)).ToList();
