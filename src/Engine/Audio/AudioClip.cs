@@ -1,5 +1,4 @@
 using System.Buffers.Binary;
-using TunnelTinker.Engine.Resources;
 
 namespace TunnelTinker.Engine.Audio;
 
@@ -31,13 +30,6 @@ public sealed class AudioClip
 
     /// <summary>A clip from samples made in code (interleaved when there are several channels).</summary>
     public static AudioClip FromSamples(string name, float[] samples, int channels, int sampleRate) => new(name, samples, channels, sampleRate);
-
-    /// <summary>The WAV clip at a resource path (with or without ".wav"), or null when there is none.</summary>
-    public static AudioClip? Load(ResourceRegistry resources, string path)
-    {
-        var file = resources.LoadText(path);
-        return file is null ? null : FromWav(Path.GetFileNameWithoutExtension(path), file.Bytes);
-    }
 
     /// <summary>Reads a WAV file: PCM with 8, 16, 24 or 32 bits, or 32-bit float. Throws <see cref="FormatException"/> for anything else.</summary>
     public static AudioClip FromWav(string name, byte[] wav)

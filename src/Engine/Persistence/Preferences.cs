@@ -64,19 +64,13 @@ public sealed class Preferences
     public void Save()
     {
         if (!IsDirty) return;
-        string temp = FilePath + ".tmp";
         try
         {
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            AtomicFile.Write(FilePath, stream =>
             {
-                using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
-                {
-                    WriteAll(writer);
-                }
-                stream.Flush(flushToDisk: true);
-            }
-            BeforeReplace?.Invoke();
-            File.Move(temp, FilePath, overwrite: true);
+                using var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
+                WriteAll(writer);
+            }, BeforeReplace);
             IsDirty = false;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

@@ -1,3 +1,5 @@
+using TunnelTinker.Engine.Audio;
+
 namespace TunnelTinker.Engine.Resources;
 
 /// <summary>
@@ -23,13 +25,14 @@ public sealed class ResourceRegistry
 
     public void AddFiles(IResourceFiles files) => _files.Add(files);
 
-    /// <summary>The asset at the path, or null when there is none or it has another type.</summary>
+    /// <summary>The asset at the path, or null when there is none or it has another type. Resource files load as text assets, WAV files also as audio clips.</summary>
     public T? Load<T>(string path) where T : class
     {
         if (_cache.TryGetValue(path, out var cached)) return cached as T;
         object? asset = null;
         if (_factories.TryGetValue(path, out var factory)) asset = factory();
         else if (typeof(T).IsAssignableFrom(typeof(TextAsset))) asset = LoadText(path);
+        else if (typeof(T) == typeof(AudioClip)) asset = LoadClip(path);
         if (asset is not null) _cache[path] = asset;
         return asset as T;
     }
@@ -38,6 +41,10 @@ public sealed class ResourceRegistry
     public IReadOnlyList<T> LoadAll<T>(string folder) where T : class =>
         _factories.Keys.Where(k => k.StartsWith(folder, StringComparison.Ordinal)).OrderBy(k => k, StringComparer.Ordinal)
             .Select(Load<T>).OfType<T>().ToList();
+
+    // Decoded once per path: a service built again (a duplicate the loader removes) reuses the clips.
+    private AudioClip? LoadClip(string path) =>
+        LoadText(path) is { } file ? AudioClip.FromWav(Path.GetFileNameWithoutExtension(path), file.Bytes) : null;
 
     /// <summary>A resource file by path, with or without its extension.</summary>
     public TextAsset? LoadText(string path)

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using TunnelTinker.Engine.Core;
+using TunnelTinker.Engine.Persistence;
 using TunnelTinker.Engine.Routines;
 
 namespace TunnelTinker.Sdks.Analytics;
@@ -106,13 +107,6 @@ public sealed class RemoteConfigClient : IRemoteConfig
     private void WriteActive()
     {
         Directory.CreateDirectory(_dataFolder);
-        string path = Path.Combine(_dataFolder, ActiveFileName);
-        string temporary = path + ".tmp";
-        using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write))
-        {
-            JsonSerializer.Serialize(stream, _active);
-            stream.Flush(flushToDisk: true);
-        }
-        File.Move(temporary, path, overwrite: true);
+        AtomicFile.Write(Path.Combine(_dataFolder, ActiveFileName), stream => JsonSerializer.Serialize(stream, _active));
     }
 }

@@ -30,8 +30,8 @@ public static class AudioServiceTemplate
         {
             bgMusic = music,
             soundFX = effects,
-            soundClips = Enum.GetValues<SoundFXData>().Select(id => AudioClip.Load(resources, EffectPath(id))).ToList(),
-            musicClips = Enum.GetValues<MusicClipData>().Select(id => AudioClip.Load(resources, MusicPath(id))).ToList(),
+            soundClips = Enum.GetValues<SoundFXData>().Select(id => resources.Load<AudioClip>(EffectPath(id))).ToList(),
+            musicClips = Enum.GetValues<MusicClipData>().Select(id => resources.Load<AudioClip>(MusicPath(id))).ToList(),
         });
         return root;
     });
