@@ -141,7 +141,7 @@ public sealed class Preferences
                 throw new JsonException("the file does not hold one object");
             while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
             {
-                string? key = ReadText(ref reader);
+                string? key = ReadName(ref reader);
                 reader.Read();
                 var value = JsonElement.ParseValue(ref reader);
                 if (key is not null && TryReadEntry(value, out var entry))
@@ -166,7 +166,20 @@ public sealed class Preferences
     private static bool TryReadEntry(JsonElement value, out Entry entry)
     {
         entry = default;
-        if (value.ValueKind != JsonValueKind.Object) return false;
+        try
+        {
+            return value.ValueKind == JsonValueKind.Object && TryReadKind(value, out entry);
+        }
+        catch (InvalidOperationException)
+        {
+            // A name or text of the entry is not valid UTF-8 or holds a lone surrogate escape.
+            return false;
+        }
+    }
+
+    private static bool TryReadKind(JsonElement value, out Entry entry)
+    {
+        entry = default;
         if (value.TryGetProperty("int", out var i))
         {
             if (i.ValueKind != JsonValueKind.Number || !i.TryGetInt32(out int iv)) return false;
@@ -179,39 +192,27 @@ public sealed class Preferences
             float fv = 0f;
             bool read = f.ValueKind switch
             {
-                JsonValueKind.String => float.TryParse(ReadText(f), NumberStyles.Float, CultureInfo.InvariantCulture, out fv),
+                JsonValueKind.String => float.TryParse(f.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out fv),
                 JsonValueKind.Number => f.TryGetSingle(out fv),
                 _ => false,
             };
             entry = new Entry(Kind.Float, 0, fv, null);
             return read;
         }
-        if (value.TryGetProperty("string", out var s) && s.ValueKind == JsonValueKind.String && ReadText(s) is string text)
+        if (value.TryGetProperty("string", out var s) && s.ValueKind == JsonValueKind.String)
         {
-            entry = new Entry(Kind.String, 0, 0f, text);
+            entry = new Entry(Kind.String, 0, 0f, s.GetString());
             return true;
         }
         return false;
     }
 
-    /// <summary>The text of a name or string, or null when it is not valid UTF-8 or holds a lone surrogate escape.</summary>
-    private static string? ReadText(ref Utf8JsonReader reader)
+    /// <summary>The property name under the reader, or null when it is not valid UTF-8 or holds a lone surrogate escape.</summary>
+    private static string? ReadName(ref Utf8JsonReader reader)
     {
         try
         {
             return reader.GetString();
-        }
-        catch (InvalidOperationException)
-        {
-            return null;
-        }
-    }
-
-    private static string? ReadText(JsonElement element)
-    {
-        try
-        {
-            return element.GetString();
         }
         catch (InvalidOperationException)
         {

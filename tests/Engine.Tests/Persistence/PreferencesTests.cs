@@ -137,6 +137,7 @@ public sealed class PreferencesTests : IDisposable
         { "invalid UTF-8 string", [.. Utf8("\"bad\":{\"string\":\"x"), 0xC3, .. Utf8("\"}")] },
         { "lone surrogate name", Utf8("\"bad\\ud800\":{\"int\":5}") },
         { "lone surrogate string", Utf8("\"bad\":{\"string\":\"\\udc00x\"}") },
+        { "lone surrogate in the kind", Utf8("\"bad\":{\"in\\udc00t\":5}") },
     };
 
     [Theory]
