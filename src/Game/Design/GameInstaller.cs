@@ -2,6 +2,7 @@ using TunnelTinker.Engine.Core;
 using TunnelTinker.Engine.Resources;
 using TunnelTinker.Game.Design.Scenes;
 using TunnelTinker.Game.Design.Ui;
+using TunnelTinker.Sdks;
 
 namespace TunnelTinker.Game.Design;
 
@@ -11,6 +12,8 @@ public static class GameInstaller
     public static void Install(Runtime runtime)
     {
         runtime.Resources.AddFiles(new EmbeddedResourceFiles(typeof(GameInstaller).Assembly));
+        // The ad stand-ins see the network as the game does, play-testing override included.
+        DeviceServices.UseReachability(ToolUtils.IsInternetAvailable);
         DataTableAssets.Register(runtime.Resources);
         runtime.Resources.Register(ToastTemplate.Path, ToastTemplate.Create());
         runtime.Scenes.Register(SceneNames.Loading, LoadingScene.Build);
