@@ -14,6 +14,9 @@ public abstract class BannerAdsTestBase : ServiceTestBase
 
     protected static MobileBannerView ViewOf(BannerViewSize size) => DeviceServices.MobileAds.BannerViews.Single(v => v.Size == size);
 
+    /// <summary>The ad service started by <see cref="StartAdService"/>.</summary>
+    protected static IAdService Ads => AdService.instance!;
+
     protected double Now => Runtime.Time.RealtimeSinceStartup;
 
     /// <summary>Starts analytics and remote configuration with these server values and runs frames until they are active.</summary>
