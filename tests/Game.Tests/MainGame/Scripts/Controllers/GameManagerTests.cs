@@ -5,6 +5,8 @@ using TunnelTinker.Engine.Timing;
 using TunnelTinker.Game.Tests.MainGame.Scripts.Gameplay;
 using TunnelTinker.Sdks.Analytics;
 
+using TunnelTinker.Game.Tests.MainGame.Scripts.Services.AdsService;
+
 namespace TunnelTinker.Game.Tests.MainGame.Scripts.Controllers;
 
 public sealed class GameManagerTests : GameSceneTestBase
@@ -253,14 +255,14 @@ public sealed class GameManagerTests : GameSceneTestBase
     public void SceneStart_AdServicePresentOrNot_AsksItToLoadOncePerScene()
     {
         StartGame();
-        var ads = Runtime.Spawn(new SceneObject("Ads")).AddComponent<AdServiceStandIn>();
+        var ads = Runtime.Spawn(new SceneObject("Ads")).AddComponent<RecordingAdService>();
         Runtime.SurviveLoads(ads.SceneObject);
 
         LoadGameScene();
         Game.ReloadScene();
         Step(2);
 
-        Assert.Equal(2, ads.Loads);
+        Assert.Equal(2, ads.CountOf(nameof(IAdService.LoadAds)));
     }
 
     private sealed class BoardStandIn : Component, IPlateHolderManager
@@ -268,12 +270,5 @@ public sealed class GameManagerTests : GameSceneTestBase
         public bool Empty;
 
         public bool NoWeaponInPlates() => Empty;
-    }
-
-    private sealed class AdServiceStandIn : Component, IAdService
-    {
-        public int Loads;
-
-        public void LoadAds() => Loads++;
     }
 }
