@@ -37,11 +37,13 @@ public sealed class RenderingWindowTests
         Assert.Equal(0, program.WaitForExit(s_timeout));
         Assert.Empty(program.EngineProblems);
         Assert.Empty(Directory.EnumerateFiles(data, "*.tmp"));
-        // The loading scene's earth blocks and white title are gone: the game scene's camera sees only its sky.
+        // The loading view's earth blocks, title and bar are gone: above the banner strip along the
+        // bottom, the game scene's camera sees only its sky.
         var image = PngImage.Load(shot);
-        int sky = image.CountPixels(0, 0, image.Width, image.Height, p => Math.Abs(p.R - 0x7E) < 12 && Math.Abs(p.G - 0xC8) < 12 && Math.Abs(p.B - 0xF2) < 12);
-        int earthOrTitle = image.CountPixels(0, 0, image.Width, image.Height, p => p.R > 150 && p.B < 170);
-        Assert.True(sky > image.Width * image.Height * 9 / 10 && earthOrTitle == 0, $"sky {sky}, earth or title {earthOrTitle}");
+        int aboveBanner = image.Height - 80;
+        int sky = image.CountPixels(0, 0, image.Width, aboveBanner, p => Math.Abs(p.R - 0x7E) < 12 && Math.Abs(p.G - 0xC8) < 12 && Math.Abs(p.B - 0xF2) < 12);
+        int earthOrTitle = image.CountPixels(0, 0, image.Width, aboveBanner, p => p.R > 150 && p.B < 170);
+        Assert.True(sky > image.Width * aboveBanner * 9 / 10 && earthOrTitle == 0, $"sky {sky}, earth or title {earthOrTitle}");
     }
 
     private static void AssertDominant((byte R, byte G, byte B, byte A) pixel, int channel)
