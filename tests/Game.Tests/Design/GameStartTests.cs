@@ -25,6 +25,7 @@ public sealed class GameStartTests : HeadlessTestBase
         Assert.NotNull(NetworkManager.instance);
         Assert.NotNull(FirebaseService.instance);
         Assert.NotNull(AppsflyerService.instance);
+        Assert.NotNull(InAppReviewService.instance);
         Assert.NotNull(AudioService.instance);
         Assert.Single(Runtime.FindObjectsOfType<FirebaseService>());
         Assert.Empty(Runtime.Log.AtLeast(LogLevel.Error));
