@@ -230,6 +230,8 @@ internal sealed class Lifecycle
 
     private void Invoke(Component c, string handler, Action<Component> action)
     {
+        // Handlers also run outside a frame (a spawn or activation from host code); they run as this runtime's code.
+        var previous = _runtime.Enter();
         try
         {
             action(c);
@@ -237,6 +239,10 @@ internal sealed class Lifecycle
         catch (Exception ex)
         {
             _runtime.Log.Exception(ex, $"{handler} of {c}");
+        }
+        finally
+        {
+            Runtime.Leave(previous);
         }
     }
 

@@ -21,7 +21,11 @@ namespace TunnelTinker.Engine.Core;
 /// </summary>
 public sealed class Runtime
 {
-    private static Runtime? s_current;
+    // The runtime running game code on this thread: set for a frame, a quit, a teardown and each handler
+    // call, so code without an object of its own (static tween and delay helpers) reaches the right game
+    // even with several hosts alive in one process.
+    [ThreadStatic] private static Runtime? t_running;
+    private static readonly List<Runtime> s_alive = new();
     private readonly Dictionary<FrameStage, List<Action>> _stages = new();
     private readonly MainThreadSynchronizationContext _syncContext;
     private double _fixedAccumulator;
@@ -37,7 +41,7 @@ public sealed class Runtime
         Preferences = new Preferences(options.DataFolder, Log);
         Resources = new ResourceRegistry();
         Dispatcher = new MainThreadDispatcher(Log);
-        _syncContext = new MainThreadSynchronizationContext(Dispatcher);
+        _syncContext = new MainThreadSynchronizationContext(this);
         Lifecycle = new Lifecycle(this);
         Routines = new RoutineRunner(this);
         Scenes = new SceneManager(this);
@@ -51,13 +55,17 @@ public sealed class Runtime
         AddStageHandler(FrameStage.PhysicsStep, Physics.Step);
         Joysticks = new JoystickRegistry(this);
         AddStageHandler(FrameStage.InputSnapshot, Joysticks.Sample);
-        s_current = this;
+        lock (s_alive) s_alive.Add(this);
     }
 
-    /// <summary>The runtime of this process (one host runs at a time).</summary>
-    public static Runtime Current => s_current ?? throw new InvalidOperationException("No game runtime is running.");
+    /// <summary>
+    /// The runtime whose frame, handler or quit is running on this thread; outside of them, the only
+    /// runtime alive in the process. With several alive, code outside all of them has none (it cannot
+    /// tell which game it belongs to): code that has an object reaches its runtime through the object.
+    /// </summary>
+    public static Runtime Current => t_running ?? Sole() ?? throw new InvalidOperationException(NoneRunningMessage());
 
-    public static bool HasCurrent => s_current is not null;
+    public static bool HasCurrent => t_running is not null || Sole() is not null;
 
     public EngineLog Log { get; }
 
@@ -182,6 +190,7 @@ public sealed class Runtime
     public void RunFrame(double realDelta)
     {
         var previous = SynchronizationContext.Current;
+        var previousRunning = Enter();
         SynchronizationContext.SetSynchronizationContext(_syncContext);
         try
         {
@@ -204,6 +213,46 @@ public sealed class Runtime
         finally
         {
             SynchronizationContext.SetSynchronizationContext(previous);
+            Leave(previousRunning);
+        }
+    }
+
+    /// <summary>Runs <paramref name="work"/> as this runtime's own code (see <see cref="Current"/>).</summary>
+    internal void Run(Action work)
+    {
+        var previous = Enter();
+        try
+        {
+            work();
+        }
+        finally
+        {
+            Leave(previous);
+        }
+    }
+
+    /// <summary>Makes this runtime the running one on this thread; hand the result back to <see cref="Leave"/>.</summary>
+    internal Runtime? Enter()
+    {
+        var previous = t_running;
+        t_running = this;
+        return previous;
+    }
+
+    internal static void Leave(Runtime? previous) => t_running = previous;
+
+    private static Runtime? Sole()
+    {
+        lock (s_alive) return s_alive.Count == 1 ? s_alive[0] : null;
+    }
+
+    private static string NoneRunningMessage()
+    {
+        lock (s_alive)
+        {
+            return s_alive.Count == 0
+                ? "No game runtime is running."
+                : $"{s_alive.Count} game runtimes are alive and none is running on this thread; reach the runtime through an object.";
         }
     }
 
@@ -218,18 +267,21 @@ public sealed class Runtime
     {
         if (_quitting) return;
         _quitting = true;
-        Lifecycle.RunQuitHandlers();
-        Preferences.Save();
+        Run(() =>
+        {
+            Lifecycle.RunQuitHandlers();
+            Preferences.Save();
+        });
     }
 
-    /// <summary>
-    /// Ends this runtime: every object is disabled and destroyed (so subscribers of process-wide
-    /// buses let go), then the process has no current runtime.
-    /// </summary>
+    /// <summary>Ends this runtime: every object is disabled and destroyed (so subscribers of process-wide buses let go), and it is no longer alive.</summary>
     internal void Detach()
     {
-        foreach (var root in Scenes.AllRoots()) Lifecycle.TearDownNow(root);
-        if (s_current == this) s_current = null;
+        Run(() =>
+        {
+            foreach (var root in Scenes.AllRoots()) Lifecycle.TearDownNow(root);
+        });
+        lock (s_alive) s_alive.Remove(this);
     }
 
     private void RunFixedSteps()

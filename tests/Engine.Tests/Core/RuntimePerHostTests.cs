@@ -1,0 +1,84 @@
+using TunnelTinker.Engine.Core;
+using TunnelTinker.Engine.Hosting;
+using TunnelTinker.Engine.Routines;
+using TunnelTinker.Engine.Timing;
+using TunnelTinker.Engine.Tweens;
+
+namespace TunnelTinker.Engine.Tests.Core;
+
+/// <summary>Two games in one process, as two test hosts are: each one's code acts in its own game only.</summary>
+public sealed class RuntimePerHostTests
+{
+    /// <summary>Calls a helper that has no object to go by, once, in its first update, and notes when the helper took effect.</summary>
+    private sealed class HelperCaller : Component
+    {
+        public string Helper = "";
+        public bool Done;
+        private bool _called;
+
+        protected override void Update()
+        {
+            if (_called) return;
+            _called = true;
+            switch (Helper)
+            {
+                case "tween":
+                    Tween.Value(0f, 1f, 0.05f, static _ => { }).OnComplete(() => Done = true);
+                    break;
+                case "delayed call":
+                    Tween.DelayedCall(0.05f, () => Done = true);
+                    break;
+                case "awaited delay":
+                    AwaitFrames();
+                    break;
+                case "time":
+                    Done = Time.FrameCount == Runtime.Time.FrameCount;
+                    break;
+            }
+        }
+
+        private async void AwaitFrames()
+        {
+            await Delay.Frames(2);
+            Done = true;
+        }
+    }
+
+    [Theory]
+    [InlineData("tween", false)]
+    [InlineData("tween", true)]
+    [InlineData("delayed call", false)]
+    [InlineData("delayed call", true)]
+    [InlineData("awaited delay", false)]
+    [InlineData("awaited delay", true)]
+    [InlineData("time", false)]
+    [InlineData("time", true)]
+    public void TargetlessHelper_CalledInAnUpdateOfTheFirstHost_ActsThereWhetherTheSecondLivesOrNot(string helper, bool secondDisposed)
+    {
+        using var first = new HeadlessHost();
+        using var second = new HeadlessHost();
+        if (secondDisposed) second.Dispose();
+        var caller = first.Runtime.Spawn(new SceneObject("Caller")).AddComponent(new HelperCaller { Helper = helper });
+
+        first.Step(10);
+
+        Assert.True(caller.Done, $"{helper} did not act in its own game");
+        Assert.Empty(first.Runtime.Log.AtLeast(LogLevel.Error));
+        Assert.Equal(0, second.Runtime.Tweens.PlayingCount);
+    }
+
+    [Fact]
+    public void TargetedTween_MadeOutsideAnyFrameAfterASecondHostCameUp_PlaysInItsTargetsGame()
+    {
+        using var first = new HeadlessHost();
+        var box = first.Runtime.Spawn(new SceneObject("Box"));
+        using var second = new HeadlessHost();
+        bool completed = false;
+
+        Tween.Scale(box.Transform, 2f, 0.1f).OnComplete(() => completed = true);
+        first.Step(10);
+
+        Assert.True(completed);
+        Assert.Equal(0, second.Runtime.Tweens.PlayingCount);
+    }
+}
