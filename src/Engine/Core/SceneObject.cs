@@ -47,6 +47,9 @@ public sealed class SceneObject
 
     internal Scene? RootScene { get; set; }
 
+    /// <summary>This root's place in its scene's root list (kept by the scene).</summary>
+    internal int RootSlot { get; set; } = -1;
+
     internal bool WasActiveInHierarchy { get; set; }
 
     /// <summary>Set while a spawn attaches this unborn tree to its parent, so it comes to life only once placed.</summary>

@@ -86,7 +86,7 @@ public sealed class SceneManager
         if (!op.AllowSceneActivation) return;
         _pending = null;
         Switch(op.SceneName);
-        op.Complete();
+        op.Complete(_runtime.Log);
     }
 
     private SceneLoadOperation Begin(string name)
@@ -110,10 +110,23 @@ public sealed class SceneManager
         }
         ActiveScene = new Scene(name);
         var builder = new SceneBuilder(_runtime);
-        _builders[name](builder);
+        // The old scene is gone by now: a failing builder leaves what it built so far, and the frame goes on.
+        Guard(() => _builders[name](builder), $"Building scene '{name}'");
         foreach (var root in builder.Roots)
         {
-            if (root.Transform.Parent is null) _runtime.Spawn(root);
+            if (root.Transform.Parent is null) Guard(() => _runtime.Spawn(root), $"Spawning '{root.Name}' of scene '{name}'");
+        }
+    }
+
+    private void Guard(Action step, string what)
+    {
+        try
+        {
+            step();
+        }
+        catch (Exception ex)
+        {
+            _runtime.Log.Exception(ex, what);
         }
     }
 }
