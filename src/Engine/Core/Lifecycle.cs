@@ -151,6 +151,7 @@ internal sealed class Lifecycle
                 if (c.Created) Invoke(c, "OnDestroy", static x => x.InvokeOnDestroy());
             }
             _runtime.Routines.StopAllOn(o);
+            if (o.IsPooled) _runtime.Pool.Forget(o);
             o.IsTornDown = true;
             o.WasActiveInHierarchy = false;
         }

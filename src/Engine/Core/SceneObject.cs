@@ -52,6 +52,9 @@ public sealed class SceneObject
 
     internal bool WasActiveInHierarchy { get; set; }
 
+    /// <summary>The object pool made this copy and keeps track of it.</summary>
+    internal bool IsPooled { get; set; }
+
     /// <summary>Set while a spawn attaches this unborn tree to its parent, so it comes to life only once placed.</summary>
     internal bool IsAttachingUnborn { get; set; }
 
