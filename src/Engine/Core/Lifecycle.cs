@@ -232,7 +232,7 @@ internal sealed class Lifecycle
     private void Invoke(Component c, string handler, Action<Component> action)
     {
         // Handlers also run outside a frame (a spawn or activation from host code); they run as this runtime's code.
-        var previous = _runtime.Enter();
+        using var running = _runtime.Enter();
         try
         {
             action(c);
@@ -240,10 +240,6 @@ internal sealed class Lifecycle
         catch (Exception ex)
         {
             _runtime.Log.Exception(ex, $"{handler} of {c}");
-        }
-        finally
-        {
-            Runtime.Leave(previous);
         }
     }
 

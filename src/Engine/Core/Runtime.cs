@@ -189,57 +189,57 @@ public sealed class Runtime
     /// <summary>Runs one frame that took <paramref name="realDelta"/> seconds of real time.</summary>
     public void RunFrame(double realDelta)
     {
-        var previous = SynchronizationContext.Current;
-        var previousRunning = Enter();
-        SynchronizationContext.SetSynchronizationContext(_syncContext);
-        try
-        {
-            Time.BeginFrame(realDelta);
-            Pointer.Snapshot();
-            RunStage(FrameStage.InputSnapshot);
-            RunFixedSteps();
-            Lifecycle.RunPendingStarts();
-            RunStage(FrameStage.UiEvents);
-            Dispatcher.Drain();
-            Lifecycle.RunUpdates();
-            Routines.RunPass();
-            RunStage(FrameStage.Tweens);
-            Lifecycle.RunLateUpdates();
-            Lifecycle.TearDownDestroyed();
-            RunStage(FrameStage.Draw);
-            Scenes.RunPendingSwitch();
-            Preferences.Save();
-        }
-        finally
-        {
-            SynchronizationContext.SetSynchronizationContext(previous);
-            Leave(previousRunning);
-        }
+        using var running = Enter();
+        Time.BeginFrame(realDelta);
+        Pointer.Snapshot();
+        RunStage(FrameStage.InputSnapshot);
+        RunFixedSteps();
+        Lifecycle.RunPendingStarts();
+        RunStage(FrameStage.UiEvents);
+        Dispatcher.Drain();
+        Lifecycle.RunUpdates();
+        Routines.RunPass();
+        RunStage(FrameStage.Tweens);
+        Lifecycle.RunLateUpdates();
+        Lifecycle.TearDownDestroyed();
+        RunStage(FrameStage.Draw);
+        Scenes.RunPendingSwitch();
+        Preferences.Save();
     }
 
     /// <summary>Runs <paramref name="work"/> as this runtime's own code (see <see cref="Current"/>).</summary>
     internal void Run(Action work)
     {
-        var previous = Enter();
-        try
-        {
-            work();
-        }
-        finally
-        {
-            Leave(previous);
-        }
+        using var running = Enter();
+        work();
     }
 
-    /// <summary>Makes this runtime the running one on this thread; hand the result back to <see cref="Leave"/>.</summary>
-    internal Runtime? Enter()
+    /// <summary>
+    /// Makes this runtime the running one on this thread, with its main-thread context for awaits,
+    /// until the scope is disposed.
+    /// </summary>
+    internal RunningScope Enter() => new(this, _syncContext);
+
+    /// <summary>What <see cref="Enter"/> replaced; disposing puts it back.</summary>
+    internal readonly struct RunningScope : IDisposable
     {
-        var previous = t_running;
-        t_running = this;
-        return previous;
-    }
+        private readonly Runtime? _previousRuntime;
+        private readonly SynchronizationContext? _previousContext;
 
-    internal static void Leave(Runtime? previous) => t_running = previous;
+        public RunningScope(Runtime runtime, SynchronizationContext context)
+        {
+            _previousRuntime = t_running;
+            _previousContext = SynchronizationContext.Current;
+            t_running = runtime;
+            SynchronizationContext.SetSynchronizationContext(context);
+        }
+
+        public void Dispose()
+        {
+            t_running = _previousRuntime;
+            SynchronizationContext.SetSynchronizationContext(_previousContext);
+        }
+    }
 
     private static Runtime? Sole()
     {

@@ -149,15 +149,15 @@ public sealed class PhysicsWorld
 
     internal void Add(Rigidbody body)
     {
-        int index = _bodies.FindIndex(b => b.CreationIndex > body.CreationIndex);
-        _bodies.Insert(index < 0 ? _bodies.Count : index, body);
+        _bodies.Insert(FirstBodyFrom(body.CreationIndex), body);
         // Only colliders at or below the new body can change hands.
         ReassignBodiesBelow(body.SceneObject);
     }
 
     internal void Remove(Rigidbody body)
     {
-        _bodies.Remove(body);
+        int index = FirstBodyFrom(body.CreationIndex);
+        if (index < _bodies.Count && _bodies[index] == body) _bodies.RemoveAt(index);
         // Only the colliders it owned change hands: to a body further up, or to none.
         var owned = body.Owned;
         while (owned.Count > 0) SetBody(owned[^1], FindBody(owned[^1]));
@@ -198,6 +198,19 @@ public sealed class PhysicsWorld
     private static void CheckLayer(int layer)
     {
         if ((uint)layer > 31) throw new ArgumentOutOfRangeException(nameof(layer), layer, "Layers are 0 to 31.");
+    }
+
+    /// <summary>Where in the bodies, kept in creation order, the first one created at or after <paramref name="creationIndex"/> is.</summary>
+    private int FirstBodyFrom(int creationIndex)
+    {
+        int low = 0, high = _bodies.Count;
+        while (low < high)
+        {
+            int mid = (low + high) / 2;
+            if (_bodies[mid].CreationIndex < creationIndex) low = mid + 1;
+            else high = mid;
+        }
+        return low;
     }
 
     /// <summary>Hands a collider in the world to its owner (null: static), keeping each body's list of what it owns.</summary>

@@ -111,22 +111,25 @@ public sealed class SceneManager
         ActiveScene = new Scene(name);
         var builder = new SceneBuilder(_runtime);
         // The old scene is gone by now: a failing builder leaves what it built so far, and the frame goes on.
-        Guard(() => _builders[name](builder), $"Building scene '{name}'");
-        foreach (var root in builder.Roots)
-        {
-            if (root.Transform.Parent is null) Guard(() => _runtime.Spawn(root), $"Spawning '{root.Name}' of scene '{name}'");
-        }
-    }
-
-    private void Guard(Action step, string what)
-    {
         try
         {
-            step();
+            _builders[name](builder);
         }
         catch (Exception ex)
         {
-            _runtime.Log.Exception(ex, what);
+            _runtime.Log.Exception(ex, $"Building scene '{name}'");
+        }
+        foreach (var root in builder.Roots)
+        {
+            if (root.Transform.Parent is not null) continue;
+            try
+            {
+                _runtime.Spawn(root);
+            }
+            catch (Exception ex)
+            {
+                _runtime.Log.Exception(ex, $"Spawning '{root.Name}' of scene '{name}'");
+            }
         }
     }
 }

@@ -81,4 +81,35 @@ public sealed class RuntimePerHostTests
         Assert.True(completed);
         Assert.Equal(0, second.Runtime.Tweens.PlayingCount);
     }
+
+    /// <summary>Awaits work done on another thread from its creation handler, then reads its game's frame.</summary>
+    private sealed class AwaitsInCreation : Component
+    {
+        public Task? Work;
+        public long ResumedFrame = -1;
+        public int ResumedThread = -1;
+
+        protected override void OnCreate() => Work = ResumeAfterWorker();
+
+        private async Task ResumeAfterWorker()
+        {
+            await Task.Run(static () => { });
+            ResumedFrame = Time.FrameCount;
+            ResumedThread = Environment.CurrentManagedThreadId;
+        }
+    }
+
+    [Fact]
+    public void AwaitInAHandlerRunOutsideAnyFrame_ContinuesInItsOwnGameOnTheMainThread()
+    {
+        using var first = new HeadlessHost();
+        using var second = new HeadlessHost();
+        second.Step(5);
+        var waiter = first.Runtime.Spawn(new SceneObject("Waiter")).AddComponent<AwaitsInCreation>();
+
+        first.StepUntil(() => waiter.Work!.IsCompleted, maxFrames: 300);
+
+        Assert.True(waiter.Work!.IsCompletedSuccessfully, waiter.Work.Exception?.ToString());
+        Assert.Equal((Environment.CurrentManagedThreadId, first.Runtime.Time.FrameCount), (waiter.ResumedThread, waiter.ResumedFrame));
+    }
 }
