@@ -11,9 +11,9 @@ namespace TunnelTinker.Engine.Physics;
 /// </summary>
 public sealed class PhysicsWorld
 {
+    private static readonly Comparison<Collider> s_byCreation = static (a, b) => a.CreationIndex.CompareTo(b.CreationIndex);
     private readonly Runtime _runtime;
     private readonly List<Collider> _colliders = new();
-    private static readonly Comparison<Collider> s_byCreation = static (a, b) => a.CreationIndex.CompareTo(b.CreationIndex);
     private readonly List<Rigidbody> _bodies = new();
     private readonly List<Collider> _bodyColliders = new();
     private readonly List<Collider> _queryCandidates = new();
