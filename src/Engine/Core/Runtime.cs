@@ -225,10 +225,14 @@ public sealed class Runtime
     {
         private readonly Runtime? _previousRuntime;
         private readonly SynchronizationContext? _previousContext;
+        private readonly bool _changed;
 
         public RunningScope(Runtime runtime, SynchronizationContext context)
         {
             _previousRuntime = t_running;
+            // Handlers inside the runtime's own frame find everything in place already; the frame's thousands of calls stay cheap.
+            if (_previousRuntime == runtime) return;
+            _changed = true;
             _previousContext = SynchronizationContext.Current;
             t_running = runtime;
             SynchronizationContext.SetSynchronizationContext(context);
@@ -236,6 +240,7 @@ public sealed class Runtime
 
         public void Dispose()
         {
+            if (!_changed) return;
             t_running = _previousRuntime;
             SynchronizationContext.SetSynchronizationContext(_previousContext);
         }
