@@ -1,8 +1,11 @@
 using TunnelTinker.Engine.Core;
+using System.Numerics;
 using TunnelTinker.Engine.Hosting;
+using TunnelTinker.Engine.Input;
 using TunnelTinker.Engine.Routines;
 using TunnelTinker.Engine.Timing;
 using TunnelTinker.Engine.Tweens;
+using TunnelTinker.Engine.UI;
 
 namespace TunnelTinker.Engine.Tests.Core;
 
@@ -111,5 +114,35 @@ public sealed class RuntimePerHostTests
 
         Assert.True(waiter.Work!.IsCompletedSuccessfully, waiter.Work.Exception?.ToString());
         Assert.Equal((Environment.CurrentManagedThreadId, first.Runtime.Time.FrameCount), (waiter.ResumedThread, waiter.ResumedFrame));
+    }
+
+    [Fact]
+    public void ClickListenerThatThrows_InTheFirstHost_IsLoggedThereAndTheOtherListenersRun()
+    {
+        using var first = new HeadlessHost();
+        using var second = new HeadlessHost();
+        var canvas = RectTransform.CreateObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        var play = RectTransform.CreateObject("Play", canvas);
+        var rect = (RectTransform)play.Transform;
+        (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta, rect.AnchoredPosition) = (Vector2.Zero, Vector2.Zero, new Vector2(300f, 120f), new Vector2(540f, 960f));
+        play.AddComponent<Image>();
+        var button = play.AddComponent<Button>();
+        bool laterListenerRan = false;
+        button.OnClick.AddListener(() => throw new InvalidOperationException("broken listener"));
+        button.OnClick.AddListener(() => laterListenerRan = true);
+        first.Runtime.Spawn(canvas);
+        first.Runtime.Ui.FitCanvases();
+        var centre = rect.TransformPoint(new Vector3(rect.Rect.Center, 0f));
+        var pointer = (ScriptedPointer)first.Runtime.Pointer.Device;
+
+        pointer.Press(new Vector2(centre.X, centre.Y));
+        first.Step();
+        pointer.Release();
+        first.Step();
+
+        Assert.True(laterListenerRan);
+        Assert.Contains(first.Runtime.Log.AtLeast(LogLevel.Error), e => e.Exception?.Message == "broken listener");
+        Assert.Empty(second.Runtime.Log.AtLeast(LogLevel.Error));
     }
 }
