@@ -1,5 +1,5 @@
-using TunnelTinker.Engine.Core;
 using System.Numerics;
+using TunnelTinker.Engine.Core;
 using TunnelTinker.Engine.Hosting;
 using TunnelTinker.Engine.Input;
 using TunnelTinker.Engine.Routines;
