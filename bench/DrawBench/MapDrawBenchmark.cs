@@ -84,10 +84,11 @@ public class MapDrawBenchmark
         {
             var (r, g, b, a) = burst.Color.ToBytes();
             SetAlbedo(new RayColor(r, g, b, a));
-            foreach (var particle in burst.Particles)
+            var particles = burst.Particles;
+            for (int i = 0; i < particles.Count; i++)
             {
-                var p = particle.Position;
-                DrawMesh(_cube, _material, Matrix4x4.Transpose(Matrix4x4.CreateScale(burst.SizeOf(particle)) * Matrix4x4.CreateTranslation(Flip(p))));
+                var particle = particles[i];
+                DrawMesh(_cube, _material, Matrix4x4.Transpose(Matrix4x4.CreateScale(burst.SizeOf(particle)) * Matrix4x4.CreateTranslation(Flip(particle.Position))));
             }
         }
         EndMode3D();
@@ -104,8 +105,10 @@ public class MapDrawBenchmark
         foreach (var burst in _bursts)
         {
             var (r, g, b, a) = burst.Color.ToBytes();
-            foreach (var particle in burst.Particles)
+            var particles = burst.Particles;
+            for (int i = 0; i < particles.Count; i++)
             {
+                var particle = particles[i];
                 float size = burst.SizeOf(particle);
                 DrawCube(Flip(particle.Position), size, size, size, new RayColor(r, g, b, a));
             }
