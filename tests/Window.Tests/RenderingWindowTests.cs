@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace TunnelTinker.Window.Tests;
 
 public sealed class RenderingWindowTests
@@ -26,14 +28,44 @@ public sealed class RenderingWindowTests
     }
 
     [Fact]
-    public void Game_RunsAndCloses_ExitsZeroWithoutErrors()
+    public void DeepMap_SteadyFrames_DrawWhatTheCameraSeesWithoutGarbage()
     {
-        string data = Path.GetDirectoryName(WindowProgram.TempFile("x"))!;
-        var program = WindowProgram.Start(WindowProgram.GameAssembly, "--quit-after-frames", "90", "--data-folder", data);
+        string shot = WindowProgram.TempFile("map.png");
+        string report = WindowProgram.TempFile("map.txt");
+        var program = WindowProgram.Start(WindowProgram.HarnessAssembly, "--scene", "map", "--frames", "130", "--screenshot", shot, "--screenshot-frame", "125", "--report", report);
+
+        Assert.Equal(0, program.WaitForExit(s_timeout));
+        Assert.Empty(program.EngineProblems);
+        var values = WindowProgram.ReadReport(report);
+        var image = PngImage.Load(shot);
+        int X(string key) => int.Parse(values[key], CultureInfo.InvariantCulture);
+        int Down(int y) => image.Height - 1 - y;
+
+        Assert.Equal("0", values["steadyAllocated"]);
+        // The middle block two rows down is blue; that of the first row cut by the bottom edge is red and still drawn.
+        AssertDominant(image[X("blockX"), Down(X("blockY"))], channel: 2);
+        Assert.True(X("edgeTopY") >= 8, "The scene should leave part of a row showing at the bottom.");
+        AssertDominant(image[X("edgeX"), Down(X("edgeTopY") / 2)], channel: 0);
+        Assert.True(image.CountPixels(0, 0, image.Width - 1, image.Height - 1, p => p.R > 200 && p.G > 180 && p.B < 60) > 200, "The bursts' yellow particles should show.");
+    }
+
+    [Fact]
+    public void Game_RunsAndCloses_LeavesTheLoadingSceneForTheGameSceneAndExitsZeroWithoutErrors()
+    {
+        string shot = WindowProgram.TempFile("game.png");
+        string data = Path.GetDirectoryName(shot)!;
+        // Not a tutorial test: with the tutorial off the game scene opens straight on the lobby's place.
+        File.WriteAllText(Path.Combine(data, "remote-config-server.json"), """{ "tutorial_enabled": "false" }""");
+        var program = WindowProgram.Start(WindowProgram.GameAssembly, "--quit-after-frames", "200", "--screenshot", shot, "--screenshot-frame", "180", "--data-folder", data);
 
         Assert.Equal(0, program.WaitForExit(s_timeout));
         Assert.Empty(program.EngineProblems);
         Assert.Empty(Directory.EnumerateFiles(data, "*.tmp"));
+        // The loading scene's earth blocks and white title are gone: the game scene's camera sees only its sky.
+        var image = PngImage.Load(shot);
+        int sky = image.CountPixels(0, 0, image.Width, image.Height, p => Math.Abs(p.R - 0x7E) < 12 && Math.Abs(p.G - 0xC8) < 12 && Math.Abs(p.B - 0xF2) < 12);
+        int earthOrTitle = image.CountPixels(0, 0, image.Width, image.Height, p => p.R > 150 && p.B < 170);
+        Assert.True(sky > image.Width * image.Height * 9 / 10 && earthOrTitle == 0, $"sky {sky}, earth or title {earthOrTitle}");
     }
 
     private static void AssertDominant((byte R, byte G, byte B, byte A) pixel, int channel)
