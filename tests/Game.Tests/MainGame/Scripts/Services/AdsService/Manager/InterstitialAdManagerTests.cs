@@ -57,6 +57,7 @@ public sealed class InterstitialAdManagerTests : AdsTestBase
 
         Assert.True(runs == 1, $"{path}: the action ran {runs} times.");
         Assert.False(Manager.IsShowingAds, path);
+        if (path == "malformed interval") Assert.Single(Runtime.Log.Entries, e => e.Message.Contains("\"ads_interval\"", StringComparison.Ordinal) && !e.Message.Contains("soon", StringComparison.Ordinal));
         if (lastEvent.Length == 0) return;
         string[] expected = lastEvent.Split(':');
         string last = EventNames.Last(n => n.StartsWith("inters_", StringComparison.Ordinal) && n != "inters_ready");
