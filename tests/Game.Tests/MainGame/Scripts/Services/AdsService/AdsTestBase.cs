@@ -6,8 +6,8 @@ using TunnelTinker.Sdks.Ads;
 namespace TunnelTinker.Game.Tests.MainGame.Scripts.Services.AdsService;
 
 /// <summary>
-/// An online headless game with analytics, attribution and the ad service started, remote values
-/// from <paramref name="remote"/>, and helpers that read the ad events and step the clocks.
+/// An online headless game whose tests start analytics, attribution and the ad service with the
+/// server values they need, with helpers that read the ad events and the stand-ins' journals.
 /// </summary>
 public abstract class AdsTestBase : ServiceTestBase
 {
