@@ -23,6 +23,7 @@ public static class GameScene
 
     public static void Build(SceneBuilder scene)
     {
+        GameLayers.Configure(scene.Runtime.Physics);
         scene.Add(MakeCamera());
         scene.Add(SunLight.Create());
         var managers = scene.Add("Managers");

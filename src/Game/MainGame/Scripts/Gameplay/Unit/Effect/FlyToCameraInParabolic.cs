@@ -62,13 +62,6 @@ public sealed class FlyToCameraInParabolic : Component
         Destroy(SceneObject);
     }
 
-    /// <summary>Draws a new offset and aims the flight at the camera's current position plus it; nothing calls it.</summary>
-    public void ChangeOffset()
-    {
-        offset = new Vector3(Runtime.Random.Range(minOffsetX, maxOffsetX), Runtime.Random.Range(minOffsetY, maxOffsetY), 0f);
-        if (target is not null) targetPosition = target.Position + offset;
-    }
-
     /// <summary>
     /// The flight's progress after <paramref name="elapsed"/> seconds: elapsed × speed over the
     /// distance. A flight of no length is over at once (1), rather than 0 / 0.

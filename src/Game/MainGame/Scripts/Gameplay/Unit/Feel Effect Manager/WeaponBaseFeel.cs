@@ -26,7 +26,4 @@ public sealed class WeaponBaseFeel : Component
             .Append(Tween.Scale(Transform, 1f, turnTime * 0.6f).SetEase(Ease.OutBack))
             .SetTarget(Transform);
     }
-
-    /// <summary>Moves the visual node to <paramref name="initPosition"/> (local) over 0.5 s; nothing calls it.</summary>
-    public void PlayDoMoveFeedBack(Vector3 initPosition) => Tween.MoveLocal(Transform, initPosition, 0.5f);
 }
