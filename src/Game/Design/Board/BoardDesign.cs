@@ -39,7 +39,7 @@ public static class BoardDesign
     private static readonly Color s_trashTile = Color.FromHex("#E65A4F");
     private static readonly Color s_autoTile = Color.FromHex("#2E86DE");
     private static readonly Color s_disc = Color.FromHex("#FFE9BD");
-    private static readonly Color s_ghost = new(0.85f, 0.95f, 1f, 0.45f);
+    private static readonly Color s_ghost = new(0.55f, 0.85f, 1f, 0.62f);
 
     /// <summary>
     /// Builds the board, the spinner ring and their managers; <paramref name="toolTemplates"/> are
