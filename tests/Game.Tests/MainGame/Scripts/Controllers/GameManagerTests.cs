@@ -268,5 +268,15 @@ public sealed class GameManagerTests : GameSceneTestBase
         public int Loads;
 
         public void LoadAds() => Loads++;
+
+        public void InitAdService() => throw new InvalidOperationException("The game manager does not start the ads.");
+
+        public void ShowInter(string intersSource, Action? completeAction) => throw new InvalidOperationException("No interstitial at a scene start.");
+
+        public bool IsAvailableInter() => false;
+
+        public void ShowResumeAds() => throw new InvalidOperationException("No resume interstitial at a scene start.");
+
+        public void ShowReward(string rewardedType, Action<RewardedState>? rewardedAction) => throw new InvalidOperationException("No rewarded video at a scene start.");
     }
 }
