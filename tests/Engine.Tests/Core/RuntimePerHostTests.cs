@@ -85,9 +85,10 @@ public sealed class RuntimePerHostTests
         Assert.Equal(0, second.Runtime.Tweens.PlayingCount);
     }
 
-    /// <summary>Awaits work done on another thread from its creation handler, then reads its game's frame.</summary>
+    /// <summary>Awaits work finished on another thread from its creation handler, then reads its game's frame.</summary>
     private sealed class AwaitsInCreation : Component
     {
+        public readonly TaskCompletionSource WorkerDone = new();
         public Task? Work;
         public long ResumedFrame = -1;
         public int ResumedThread = -1;
@@ -96,7 +97,7 @@ public sealed class RuntimePerHostTests
 
         private async Task ResumeAfterWorker()
         {
-            await Task.Run(static () => { });
+            await WorkerDone.Task;
             ResumedFrame = Time.FrameCount;
             ResumedThread = Environment.CurrentManagedThreadId;
         }
@@ -109,6 +110,10 @@ public sealed class RuntimePerHostTests
         using var second = new HeadlessHost();
         second.Step(5);
         var waiter = first.Runtime.Spawn(new SceneObject("Waiter")).AddComponent<AwaitsInCreation>();
+        // The worker finishes before any frame is stepped, so the outcome cannot depend on thread-pool timing.
+        var worker = new Thread(() => waiter.WorkerDone.SetResult());
+        worker.Start();
+        worker.Join();
 
         first.StepUntil(() => waiter.Work!.IsCompleted, maxFrames: 300);
 
