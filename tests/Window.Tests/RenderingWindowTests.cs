@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace TunnelTinker.Window.Tests;
 
 public sealed class RenderingWindowTests
@@ -26,6 +28,28 @@ public sealed class RenderingWindowTests
     }
 
     [Fact]
+    public void DeepMap_SteadyFrames_DrawWhatTheCameraSeesWithoutGarbage()
+    {
+        string shot = WindowProgram.TempFile("map.png");
+        string report = WindowProgram.TempFile("map.txt");
+        var program = WindowProgram.Start(WindowProgram.HarnessAssembly, "--scene", "map", "--frames", "130", "--screenshot", shot, "--screenshot-frame", "125", "--report", report);
+
+        Assert.Equal(0, program.WaitForExit(s_timeout));
+        Assert.Empty(program.EngineProblems);
+        var values = WindowProgram.ReadReport(report);
+        var image = PngImage.Load(shot);
+        int X(string key) => int.Parse(values[key], CultureInfo.InvariantCulture);
+        int Down(int y) => image.Height - 1 - y;
+
+        Assert.Equal("0", values["steadyAllocated"]);
+        // The middle block two rows down is blue; that of the first row cut by the bottom edge is red and still drawn.
+        AssertDominant(image[X("blockX"), Down(X("blockY"))], channel: 2);
+        Assert.True(X("edgeTopY") >= 8, "The scene should leave part of a row showing at the bottom.");
+        AssertDominant(image[X("edgeX"), Down(X("edgeTopY") / 2)], channel: 0);
+        Assert.True(image.CountPixels(0, 0, image.Width - 1, image.Height - 1, p => p.R > 200 && p.G > 180 && p.B < 60) > 200, "The bursts' yellow particles should show.");
+    }
+
+    [Fact]
     public void Game_RunsAndCloses_LeavesTheLoadingSceneForTheGameSceneAndExitsZeroWithoutErrors()
     {
         string shot = WindowProgram.TempFile("game.png");
@@ -37,13 +61,13 @@ public sealed class RenderingWindowTests
         Assert.Equal(0, program.WaitForExit(s_timeout));
         Assert.Empty(program.EngineProblems);
         Assert.Empty(Directory.EnumerateFiles(data, "*.tmp"));
-        // The loading view's earth blocks, title and bar are gone: above the banner strip along the
-        // bottom, the game scene's camera sees only its sky.
+        // The loading view's white title is gone (its band shows only the game scene's sky) and the merge board's tiles are drawn.
         var image = PngImage.Load(shot);
-        int aboveBanner = image.Height - 80;
-        int sky = image.CountPixels(0, 0, image.Width, aboveBanner, p => Math.Abs(p.R - 0x7E) < 12 && Math.Abs(p.G - 0xC8) < 12 && Math.Abs(p.B - 0xF2) < 12);
-        int earthOrTitle = image.CountPixels(0, 0, image.Width, aboveBanner, p => p.R > 150 && p.B < 170);
-        Assert.True(sky > image.Width * aboveBanner * 9 / 10 && earthOrTitle == 0, $"sky {sky}, earth or title {earthOrTitle}");
+        bool IsSky((byte R, byte G, byte B, byte A) p) => Math.Abs(p.R - 0x7E) < 12 && Math.Abs(p.G - 0xC8) < 12 && Math.Abs(p.B - 0xF2) < 12;
+        int titleBand = image.Width * 200;
+        int skyInTitleBand = image.CountPixels(0, 60, image.Width, 260, IsSky);
+        int tiles = image.CountPixels(0, 500, image.Width, image.Height, p => p.R > 215 && p.G > 210 && p.B > 195);
+        Assert.True(skyInTitleBand == titleBand && tiles > 20000, $"sky in the title's band {skyInTitleBand} of {titleBand}, board tiles {tiles}");
     }
 
     private static void AssertDominant((byte R, byte G, byte B, byte A) pixel, int channel)

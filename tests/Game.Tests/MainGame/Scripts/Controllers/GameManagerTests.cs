@@ -244,9 +244,9 @@ public sealed class GameManagerTests : GameSceneTestBase
         Store.SetInt("user_cash", cash);
         Store.SetInt("RECEIVE_REWARD_LEVEL_UP", 1);
         StartServices();
-        var board = Runtime.Spawn(new SceneObject("Board")).AddComponent(new BoardStandIn { Empty = boardEmpty });
-        Runtime.SurviveLoads(board.SceneObject);
         LoadGameScene();
+        var spawner = Runtime.FindObjectOfType<SpawnManager>()!;
+        if (!boardEmpty) Runtime.FindObjectOfType<PlateHolderManager>()!.plateHolders[0].InitWeaponObj(spawner.CreateWeapon(1, WeaponType.Hoe), false, true, false);
 
         Assert.Equal(expected, Game.IsOutOfResources());
     }
