@@ -57,8 +57,7 @@ public sealed class WindowProgram
         }
         // The timed wait returns before the last output lines are read; this one waits for them.
         Process.WaitForExit();
-        lock (_outputLines) StandardOutput = string.Join("\n", _outputLines.Select(l => l.Line));
-        StandardError = _error.Result;
+        CollectOutput();
         return Process.ExitCode;
     }
 
@@ -67,8 +66,13 @@ public sealed class WindowProgram
     {
         if (!Process.HasExited) Process.Kill(entireProcessTree: true);
         Process.WaitForExit();
-        StandardOutput = _outputs.Output.Result;
-        StandardError = _outputs.Error.Result;
+        CollectOutput();
+    }
+
+    private void CollectOutput()
+    {
+        lock (_outputLines) StandardOutput = string.Join("\n", _outputLines.Select(l => l.Line));
+        StandardError = _error.Result;
     }
 
     /// <summary>Waits until the program has written a non-empty file (a screenshot); fails when it ends first or the time runs out.</summary>
