@@ -49,8 +49,8 @@ public sealed partial class DataManager : Singleton<DataManager>
 
     private static Preferences Store => Runtime.Current.Preferences;
 
-    /// <summary>The current level: "CURRENT_LEVEL" (1 when absent), read as at most 10.</summary>
-    public int GetLevel() => Math.Min(Store.GetInt(TOPIC.CURRENT_LEVEL, 1), MaxLevel);
+    /// <summary>The current level: "CURRENT_LEVEL" (1 when absent), read as at most 10 and, when damaged below 1, as 1.</summary>
+    public int GetLevel() => Math.Clamp(Store.GetInt(TOPIC.CURRENT_LEVEL, 1), 1, MaxLevel);
 
     /// <summary>
     /// Makes <paramref name="level"/> the current level, stored as given. Outside a replay a level
@@ -58,18 +58,19 @@ public sealed partial class DataManager : Singleton<DataManager>
     /// </summary>
     public void SetLevel(int level)
     {
-        if (level >= GetMaxLevelAchieve() && !ReplayFlag.isReplay)
+        if (level >= GetMaxLevelAchieve() && !GameManager.isReplay)
         {
             GameLogger.Log("Not Replay, increase max level");
             SetMaxLevel(level);
         }
         GameLogger.Log("Is Replay");
-        ReplayFlag.isReplay = false;
+        GameManager.isReplay = false;
         Store.SetInt(TOPIC.CURRENT_LEVEL, level);
     }
 
-    /// <summary>The highest level reached outside replays: "MAX_LEVEL" (1 when absent); can be 11.</summary>
-    public int GetMaxLevelAchieve() => Store.GetInt(TOPIC.MAX_LEVEL, 1);
+    /// <summary>The highest level reached outside replays: "MAX_LEVEL" (1 when absent); can be 11, and a damaged value reads within 1 to 11.</summary>
+    /// <remarks>Unbounded, a damaged value would overflow the unlock rule (level above highest + 1) and lock every level.</remarks>
+    public int GetMaxLevelAchieve() => Math.Clamp(Store.GetInt(TOPIC.MAX_LEVEL, 1), 1, MaxLevel + 1);
 
     /// <summary>
     /// Advances one level and builds its level data; the level's start cash is due again. From
@@ -146,6 +147,9 @@ public sealed partial class DataManager : Singleton<DataManager>
     /// <summary>The current level's map in rows of cell codes.</summary>
     public int[][] GetGeneratedMapData() => CurrentLevelData.GeneratedMapData;
 
+    /// <summary>The current level's four distance milestones in rows (see <see cref="LevelData.GetMapMilestones"/>).</summary>
+    public int[] GetMapMilestones() => CurrentLevelData.GetMapMilestones();
+
     /// <summary>Rolls the tool a lobby purchase yields.</summary>
     public (WeaponType type, int tier, bool rare) GetWeaponToSpawn() => CurrentLevelData.GetWeaponDataToSpawn();
 
@@ -173,7 +177,7 @@ public sealed partial class DataManager : Singleton<DataManager>
     /// <summary>Pays the rewarded coin offer to the scene's game manager, as a rewarded-coin gain.</summary>
     public void AddCoinRewardAds()
     {
-        var gameManager = Runtime.Current.FindObjectOfType<IGameManager>();
+        var gameManager = GameManager.Instance;
         if (gameManager is null)
         {
             GameLogger.LogError("The rewarded coins could not be paid: there is no game manager in the scene.");
