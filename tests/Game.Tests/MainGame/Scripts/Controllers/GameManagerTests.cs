@@ -270,10 +270,33 @@ public sealed class GameManagerTests : GameSceneTestBase
         public bool NoWeaponInPlates() => Empty;
     }
 
+    /// <summary>Counts the loads; the scene start asks nothing else of the ad service.</summary>
     private sealed class AdServiceStandIn : Component, IAdService
     {
         public int Loads;
 
         public void LoadAds() => Loads++;
+
+        public void InitAdService() => throw new NotSupportedException();
+
+        public void DisplayBanner() => throw new NotSupportedException();
+
+        public void HideBanner() => throw new NotSupportedException();
+
+        public void DisplayMRec() => throw new NotSupportedException();
+
+        public void HideMRec() => throw new NotSupportedException();
+
+        public bool IsBannerClicked() => throw new NotSupportedException();
+
+        public void ResetBannerClicked() => throw new NotSupportedException();
+
+        public void ShowInter(string intersSource, Action? completeAction) => throw new NotSupportedException();
+
+        public bool IsAvailableInter() => throw new NotSupportedException();
+
+        public void ShowResumeAds() => throw new NotSupportedException();
+
+        public void ShowReward(string rewardedType, Action<RewardedState>? rewardedAction) => throw new NotSupportedException();
     }
 }
