@@ -83,7 +83,7 @@ public sealed class InterAdsChecker : BaseManager<InterAdsChecker>, IAdsChecker
     private void OnGameStateChanged(object? data) => RestartClocks();
 
     /// <remarks>A held key counts like a finger on the screen: a player steering with the keyboard is not idle.</remarks>
-    private bool PlayerIsTouching() => Runtime.Pointer.TouchCount > 0 || Runtime.Joysticks.Keyboard.IsAnyKeyDown;
+    private bool PlayerIsTouching() => Runtime.Pointer.TouchCount > 0 || Runtime.Joysticks.GameKeys.IsAnyKeyDown;
 
     private void RestartClocks()
     {
