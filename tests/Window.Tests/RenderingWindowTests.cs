@@ -38,10 +38,12 @@ public sealed class RenderingWindowTests
         Assert.Empty(program.EngineProblems);
         Assert.Empty(Directory.EnumerateFiles(data, "*.tmp"));
         // The loading scene's earth blocks and white title are gone: the game scene's camera sees only its sky.
+        // The bottom 75 rows are the banner's: its strip is drawn over the scene along the bottom of the window.
         var image = PngImage.Load(shot);
-        int sky = image.CountPixels(0, 0, image.Width, image.Height, p => Math.Abs(p.R - 0x7E) < 12 && Math.Abs(p.G - 0xC8) < 12 && Math.Abs(p.B - 0xF2) < 12);
-        int earthOrTitle = image.CountPixels(0, 0, image.Width, image.Height, p => p.R > 150 && p.B < 170);
-        Assert.True(sky > image.Width * image.Height * 9 / 10 && earthOrTitle == 0, $"sky {sky}, earth or title {earthOrTitle}");
+        int sceneHeight = image.Height - 75;
+        int sky = image.CountPixels(0, 0, image.Width, sceneHeight, p => Math.Abs(p.R - 0x7E) < 12 && Math.Abs(p.G - 0xC8) < 12 && Math.Abs(p.B - 0xF2) < 12);
+        int earthOrTitle = image.CountPixels(0, 0, image.Width, sceneHeight, p => p.R > 150 && p.B < 170);
+        Assert.True(sky > image.Width * sceneHeight * 9 / 10 && earthOrTitle == 0, $"sky {sky}, earth or title {earthOrTitle}");
     }
 
     private static void AssertDominant((byte R, byte G, byte B, byte A) pixel, int channel)

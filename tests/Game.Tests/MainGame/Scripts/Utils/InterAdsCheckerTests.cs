@@ -27,11 +27,12 @@ public sealed class InterAdsCheckerTests : IdleAdsTestBase
         else Assert.InRange(seconds!.Value, expected.Value, expected.Value + 0.1);
     }
 
-    /// <summary>What the player (or the game) does 20 s into the wait.</summary>
+    /// <summary>What the player (or the game) does 20 s into the wait; after a rewarded video the wait is still the full one, as both clocks must run out.</summary>
     [Theory]
     [InlineData("touch")]
     [InlineData("key")]
     [InlineData("play starts")]
+    [InlineData("rewarded video")]
     public void ActivityDuringTheWait_RestartsTheIdleClocks(string activity)
     {
         StartGameScene();
@@ -49,8 +50,11 @@ public sealed class InterAdsCheckerTests : IdleAdsTestBase
                 Step();
                 Keyboard.Release(Key.W);
                 break;
-            default:
+            case "play starts":
                 Observer.Instance.Notify(TOPIC.CHANGE_GAME_STATE);
+                break;
+            default:
+                InterAdsChecker.Instance!.SetRewardInterTimer();
                 break;
         }
         var seconds = SecondsUntilTheDialog();
