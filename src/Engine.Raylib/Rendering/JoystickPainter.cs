@@ -16,8 +16,10 @@ internal static class JoystickPainter
     public static void Draw(Runtime runtime)
     {
         var screen = runtime.Screen;
-        foreach (var joystick in runtime.Joysticks.All)
+        var joysticks = runtime.Joysticks.All;
+        for (int i = 0; i < joysticks.Count; i++)
         {
+            var joystick = joysticks[i];
             if (!joystick.IsActiveAndEnabled) continue;
             var centre = joystick.ScreenCenter(screen);
             float radius = joystick.ScreenRadius(screen);
