@@ -61,13 +61,14 @@ public sealed class RenderingWindowTests
         Assert.Equal(0, program.WaitForExit(s_timeout));
         Assert.Empty(program.EngineProblems);
         Assert.Empty(Directory.EnumerateFiles(data, "*.tmp"));
-        // The loading scene's earth blocks and white title are gone: the game scene's camera sees only its sky.
-        // The bottom 75 rows are the banner's: its strip is drawn over the scene along the bottom of the window.
+        // The loading scene's white title is gone (its band shows only the game scene's sky) and the merge board's tiles are drawn.
+        // The bottom 75 rows are the banner's white strip, drawn over the scene; the tiles are counted above it.
         var image = PngImage.Load(shot);
-        int sceneHeight = image.Height - 75;
-        int sky = image.CountPixels(0, 0, image.Width, sceneHeight, p => Math.Abs(p.R - 0x7E) < 12 && Math.Abs(p.G - 0xC8) < 12 && Math.Abs(p.B - 0xF2) < 12);
-        int earthOrTitle = image.CountPixels(0, 0, image.Width, sceneHeight, p => p.R > 150 && p.B < 170);
-        Assert.True(sky > image.Width * sceneHeight * 9 / 10 && earthOrTitle == 0, $"sky {sky}, earth or title {earthOrTitle}");
+        bool IsSky((byte R, byte G, byte B, byte A) p) => Math.Abs(p.R - 0x7E) < 12 && Math.Abs(p.G - 0xC8) < 12 && Math.Abs(p.B - 0xF2) < 12;
+        int titleBand = image.Width * 200;
+        int skyInTitleBand = image.CountPixels(0, 60, image.Width, 260, IsSky);
+        int tiles = image.CountPixels(0, 500, image.Width, image.Height - 75, p => p.R > 215 && p.G > 210 && p.B > 195);
+        Assert.True(skyInTitleBand == titleBand && tiles > 20000, $"sky in the title's band {skyInTitleBand} of {titleBand}, board tiles {tiles}");
     }
 
     private static void AssertDominant((byte R, byte G, byte B, byte A) pixel, int channel)

@@ -242,9 +242,9 @@ public sealed class GameManagerTests : GameSceneTestBase
         Store.SetInt("user_cash", cash);
         Store.SetInt("RECEIVE_REWARD_LEVEL_UP", 1);
         StartServices();
-        var board = Runtime.Spawn(new SceneObject("Board")).AddComponent(new BoardStandIn { Empty = boardEmpty });
-        Runtime.SurviveLoads(board.SceneObject);
         LoadGameScene();
+        var spawner = Runtime.FindObjectOfType<SpawnManager>()!;
+        if (!boardEmpty) Runtime.FindObjectOfType<PlateHolderManager>()!.plateHolders[0].InitWeaponObj(spawner.CreateWeapon(1, WeaponType.Hoe), false, true, false);
 
         Assert.Equal(expected, Game.IsOutOfResources());
     }
@@ -261,13 +261,6 @@ public sealed class GameManagerTests : GameSceneTestBase
         Step(2);
 
         Assert.Equal(2, ads.Loads);
-    }
-
-    private sealed class BoardStandIn : Component, IPlateHolderManager
-    {
-        public bool Empty;
-
-        public bool NoWeaponInPlates() => Empty;
     }
 
     /// <summary>Counts the loads; the scene start asks nothing else of the ad service.</summary>
