@@ -32,6 +32,7 @@ var scenes = new Dictionary<string, Action<SceneBuilder, HarnessReport>>(StringC
     [JoystickScene.Name] = JoystickScene.Build,
     [DialogScene.Name] = DialogScene.Build,
     [BannerScene.Name] = BannerScene.Build,
+    [InterstitialScene.Name] = InterstitialScene.Build,
     [MapScene.Name] = MapScene.Build,
 };
 if (!scenes.TryGetValue(scene, out var build)) throw new ArgumentException($"Unknown scene '{scene}'. Known: {string.Join(", ", scenes.Keys)}.");

@@ -270,26 +270,26 @@ public sealed class GameManagerTests : GameSceneTestBase
 
         public void LoadAds() => Loads++;
 
-        public void InitAdService() => throw new NotSupportedException();
+        public void InitAdService() => throw new InvalidOperationException("The game manager does not start the ads.");
 
-        public void DisplayBanner() => throw new NotSupportedException();
+        public void DisplayBanner() => throw new InvalidOperationException("The banner is the screens' to show.");
 
-        public void HideBanner() => throw new NotSupportedException();
+        public void HideBanner() => throw new InvalidOperationException("The banner is the screens' to hide.");
 
-        public void DisplayMRec() => throw new NotSupportedException();
+        public void DisplayMRec() => throw new InvalidOperationException("No rectangle at a scene start.");
 
-        public void HideMRec() => throw new NotSupportedException();
+        public void HideMRec() => throw new InvalidOperationException("No rectangle at a scene start.");
 
-        public bool IsBannerClicked() => throw new NotSupportedException();
+        public bool IsBannerClicked() => false;
 
-        public void ResetBannerClicked() => throw new NotSupportedException();
+        public void ResetBannerClicked() => throw new InvalidOperationException("No banner click at a scene start.");
 
-        public void ShowInter(string intersSource, Action? completeAction) => throw new NotSupportedException();
+        public void ShowInter(string intersSource, Action? completeAction) => throw new InvalidOperationException("No interstitial at a scene start.");
 
-        public bool IsAvailableInter() => throw new NotSupportedException();
+        public bool IsAvailableInter() => false;
 
-        public void ShowResumeAds() => throw new NotSupportedException();
+        public void ShowResumeAds() => throw new InvalidOperationException("No resume interstitial at a scene start.");
 
-        public void ShowReward(string rewardedType, Action<RewardedState>? rewardedAction) => throw new NotSupportedException();
+        public void ShowReward(string rewardedType, Action<RewardedState>? rewardedAction) => throw new InvalidOperationException("No rewarded video at a scene start.");
     }
 }
