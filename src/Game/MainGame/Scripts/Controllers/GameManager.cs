@@ -152,7 +152,7 @@ public sealed class GameManager : BaseManager<GameManager>, IGameManager
 
     public void ReloadScene() => Runtime.Scenes.Reload();
 
-    public void LoadAds() => AdService.instance?.LoadAds();
+    public void LoadAds() => Runtime.FindObjectOfType<IAdService>()?.LoadAds();
 
     protected override void Initial(GameManager instanceObject)
     {

@@ -5,8 +5,6 @@ using TunnelTinker.Engine.Timing;
 using TunnelTinker.Game.Tests.MainGame.Scripts.Gameplay;
 using TunnelTinker.Sdks.Analytics;
 
-using TunnelTinker.Game.Tests.MainGame.Scripts.Services.AdsService;
-
 namespace TunnelTinker.Game.Tests.MainGame.Scripts.Controllers;
 
 public sealed class GameManagerTests : GameSceneTestBase
@@ -255,20 +253,43 @@ public sealed class GameManagerTests : GameSceneTestBase
     public void SceneStart_AdServicePresentOrNot_AsksItToLoadOncePerScene()
     {
         StartGame();
-        var ads = Runtime.Spawn(new SceneObject("Ads")).AddComponent<RecordingAdService>();
+        var ads = Runtime.Spawn(new SceneObject("Ads")).AddComponent<AdServiceStandIn>();
         Runtime.SurviveLoads(ads.SceneObject);
 
         LoadGameScene();
         Game.ReloadScene();
         Step(2);
 
-        Assert.Equal(2, ads.CountOf(nameof(IAdService.LoadAds)));
+        Assert.Equal(2, ads.Loads);
     }
 
-    private sealed class BoardStandIn : Component, IPlateHolderManager
+    /// <summary>Counts the loads; the scene start asks nothing else of the ad service.</summary>
+    private sealed class AdServiceStandIn : Component, IAdService
     {
-        public bool Empty;
+        public int Loads;
 
-        public bool NoWeaponInPlates() => Empty;
+        public void LoadAds() => Loads++;
+
+        public void InitAdService() => throw new InvalidOperationException("The game manager does not start the ads.");
+
+        public void DisplayBanner() => throw new InvalidOperationException("The banner is the screens' to show.");
+
+        public void HideBanner() => throw new InvalidOperationException("The banner is the screens' to hide.");
+
+        public void DisplayMRec() => throw new InvalidOperationException("No rectangle at a scene start.");
+
+        public void HideMRec() => throw new InvalidOperationException("No rectangle at a scene start.");
+
+        public bool IsBannerClicked() => false;
+
+        public void ResetBannerClicked() => throw new InvalidOperationException("No banner click at a scene start.");
+
+        public void ShowInter(string intersSource, Action? completeAction) => throw new InvalidOperationException("No interstitial at a scene start.");
+
+        public bool IsAvailableInter() => false;
+
+        public void ShowResumeAds() => throw new InvalidOperationException("No resume interstitial at a scene start.");
+
+        public void ShowReward(string rewardedType, Action<RewardedState>? rewardedAction) => throw new InvalidOperationException("No rewarded video at a scene start.");
     }
 }
