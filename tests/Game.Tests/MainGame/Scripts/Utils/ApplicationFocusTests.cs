@@ -29,7 +29,8 @@ public sealed class ApplicationFocusTests : GameSceneTestBase
         Store.SetInt("Continue_Counter", pacing == Pacing.Allows ? 3 : 0);
         StartGame();
         var ads = Runtime.Spawn(new SceneObject("Ads")).AddComponent<RecordingAdService>();
-        if (pacing != Pacing.Absent && InterAdsChecker.Instance is null) Runtime.Spawn(new SceneObject("Pacing")).AddComponent<InterAdsChecker>();
+        // Without the game scene's pacing checker (as before the game scene), a return does nothing.
+        if (pacing == Pacing.Absent) Component.Destroy(Runtime.FindObjectOfType<InterAdsChecker>()!.SceneObject);
         Step();
         ApplicationFocus.isShowRateDialog = rateFlag;
 
