@@ -1,3 +1,4 @@
+using MainGame.Services.AdsService.Manager;
 using TunnelTinker.Engine.Core;
 using TunnelTinker.Engine.Resources;
 using TunnelTinker.Game.Design;
@@ -69,6 +70,7 @@ public sealed class LoadingScreenTests : StartUpTestBase
         Assert.InRange(timeline.BarAtEnd, 0.5f, 0.9f);
         Assert.NotEqual(0.9f, timeline.BarAtEnd);
         Assert.False(timeline.ViewShownAfterwards);
+        Assert.True(OpenAdsManager.Instance.DontShowOpenAds);
     }
 
     [Fact]
