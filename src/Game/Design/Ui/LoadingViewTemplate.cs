@@ -43,8 +43,8 @@ public static class LoadingViewTemplate
         root.AddComponent(new Canvas { SortingOrder = SortingOrder });
         var bold = GameFonts.Bold(resources);
 
-        var sky = Stretched(root, "Sky");
-        sky.AddComponent(new Image { Sprite = VerticalGradient(s_skyTop, s_skyBottom), TakesTouches = false });
+        // The sky takes the taps while the view is up, so none reaches the game scene it covers.
+        Stretched(root, "Sky").AddComponent(new Image { Sprite = VerticalGradient(s_skyTop, s_skyBottom) });
         AddEarth(root);
 
         AddTitle(root, bold);

@@ -69,6 +69,7 @@ public sealed class LoadingScreenTests : StartUpTestBase
         Assert.Equal("90%", timeline.LabelAtEnd);
         Assert.InRange(timeline.BarAtEnd, 0.5f, 0.9f);
         Assert.NotEqual(0.9f, timeline.BarAtEnd);
+        Assert.Equal("Sky", timeline.TouchedInTheGameScene);
         Assert.False(timeline.ViewShownAfterwards);
         Assert.True(OpenAdsManager.Instance.DontShowOpenAds);
     }

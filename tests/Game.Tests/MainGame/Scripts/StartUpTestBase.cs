@@ -1,3 +1,4 @@
+using System.Numerics;
 using TunnelTinker.Game.Design;
 using TunnelTinker.Game.Tests.MainGame.Scripts.Services;
 using TunnelTinker.Sdks;
@@ -55,7 +56,12 @@ public abstract class StartUpTestBase : ServiceTestBase
                 timeline.LabelAtEnd = screen.textLoading.Value;
                 timeline.BarAtEnd = screen.loadingSlider.Value;
             }
-            if (timeline.GameScene is null && Runtime.Scenes.ActiveScene.Name == SceneNames.Game) timeline.GameScene = Now;
+            if (timeline.GameScene is null && Runtime.Scenes.ActiveScene.Name == SceneNames.Game)
+            {
+                timeline.GameScene = Now;
+                Runtime.Ui.FitCanvases();
+                timeline.TouchedInTheGameScene = Runtime.Ui.HitTest(new Vector2(Runtime.Screen.Width / 2f, Runtime.Screen.Height / 2f))?.Name;
+            }
         }
         timeline.ViewShownAfterwards = screen.SceneObject.ActiveSelf;
         timeline.FetchFailures = Events.Count(e => e.Name == "get_data_fail_1");

@@ -16,6 +16,9 @@ public sealed class StartUpTimeline
 
     public float BarAtEnd { get; set; }
 
+    /// <summary>What a tap in the middle of the window met in the game scene's first frame.</summary>
+    public string? TouchedInTheGameScene { get; set; }
+
     public bool ViewShownAfterwards { get; set; }
 
     public int FetchFailures { get; set; }

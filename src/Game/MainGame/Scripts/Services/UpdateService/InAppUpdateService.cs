@@ -1,8 +1,8 @@
 using System.Collections;
 using TunnelTinker.Engine.Core;
+using TunnelTinker.Engine.Routines;
 using TunnelTinker.Sdks;
 using TunnelTinker.Sdks.Store;
-using TunnelTinker.Engine.Routines;
 
 namespace MainGame.Services;
 
