@@ -34,9 +34,9 @@ public sealed class InAppReviewServiceTests : ServiceTestBase
     }
 
     [Fact]
-    public void RateAndReview_NothingPreparedAndNoFallback_DoesNothing()
+    public void RateAndReview_FailedPreparationFromTheSettingsFileAndNoFallback_DoesNothing()
     {
-        DeviceServices.Store.Settings.ReviewRequestError = StoreErrorCode.StoreNotFound;
+        File.WriteAllText(Path.Combine(Runtime.DataFolder, StoreSettings.FileName), """{ "reviewRequestError": "StoreNotFound" }""");
         Start<InAppReviewService>();
         StepSeconds(0.5);
 
