@@ -62,11 +62,12 @@ public sealed class RenderingWindowTests
         Assert.Empty(program.EngineProblems);
         Assert.Empty(Directory.EnumerateFiles(data, "*.tmp"));
         // The loading scene's white title is gone (its band shows only the game scene's sky) and the merge board's tiles are drawn.
+        // The bottom 75 rows are the banner's white strip, drawn over the scene; the tiles are counted above it.
         var image = PngImage.Load(shot);
         bool IsSky((byte R, byte G, byte B, byte A) p) => Math.Abs(p.R - 0x7E) < 12 && Math.Abs(p.G - 0xC8) < 12 && Math.Abs(p.B - 0xF2) < 12;
         int titleBand = image.Width * 200;
         int skyInTitleBand = image.CountPixels(0, 60, image.Width, 260, IsSky);
-        int tiles = image.CountPixels(0, 500, image.Width, image.Height, p => p.R > 215 && p.G > 210 && p.B > 195);
+        int tiles = image.CountPixels(0, 500, image.Width, image.Height - 75, p => p.R > 215 && p.G > 210 && p.B > 195);
         Assert.True(skyInTitleBand == titleBand && tiles > 20000, $"sky in the title's band {skyInTitleBand} of {titleBand}, board tiles {tiles}");
     }
 
