@@ -1,6 +1,7 @@
 using TunnelTinker.Engine.Core;
 using TunnelTinker.Engine.Resources;
 using TunnelTinker.Game.Design.Scenes;
+using TunnelTinker.Game.Design.Screens;
 using TunnelTinker.Game.Design.Ui;
 
 namespace TunnelTinker.Game.Design;
@@ -13,7 +14,9 @@ public static class GameInstaller
         runtime.Resources.AddFiles(new EmbeddedResourceFiles(typeof(GameInstaller).Assembly));
         DataTableAssets.Register(runtime.Resources);
         runtime.Resources.Register(ToastTemplate.Path, ToastTemplate.Create());
+        GameScreens.Register(runtime.Resources, GameScreens.Game());
         runtime.Scenes.Register(SceneNames.Loading, LoadingScene.Build);
+        runtime.Scenes.Register(SceneNames.Game, GameScene.Build);
     }
 
     /// <summary>Installs the game and asks for its first scene, which is built at the end of the first frame.</summary>

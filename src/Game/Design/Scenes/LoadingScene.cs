@@ -23,7 +23,7 @@ public static class LoadingScene
         // The toast survives every load from here on; it must exist before any screen uses it.
         scene.Add(scene.Runtime.Resources.Load<Template>(ToastTemplate.Path)!);
         scene.Add(MakeCamera());
-        scene.Add(MakeLight());
+        scene.Add(SunLight.Create());
         scene.Add(MakeBlocks());
         var title = scene.Add("Title").AddComponent(new TunnelTinker.Engine.Rendering.ScreenLabel { Text = "Tunnel Tinker", FontSize = 48, ScreenPosition = new Vector2(120, 820) });
         title.Color = Color.White;
@@ -36,14 +36,6 @@ public static class LoadingScene
         camera.Transform.LocalEulerAngles = new Vector3(14f, 0f, 0f);
         camera.AddComponent(new Camera { FieldOfView = 55f });
         return camera;
-    }
-
-    private static SceneObject MakeLight()
-    {
-        var light = new SceneObject("Sun");
-        light.Transform.LocalEulerAngles = new Vector3(50f, 30f, 0f);
-        light.AddComponent<DirectionalLight>();
-        return light;
     }
 
     private static SceneObject MakeBlocks()

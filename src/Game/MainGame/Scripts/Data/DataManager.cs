@@ -58,13 +58,13 @@ public sealed partial class DataManager : Singleton<DataManager>
     /// </summary>
     public void SetLevel(int level)
     {
-        if (level >= GetMaxLevelAchieve() && !ReplayFlag.isReplay)
+        if (level >= GetMaxLevelAchieve() && !GameManager.isReplay)
         {
             GameLogger.Log("Not Replay, increase max level");
             SetMaxLevel(level);
         }
         GameLogger.Log("Is Replay");
-        ReplayFlag.isReplay = false;
+        GameManager.isReplay = false;
         Store.SetInt(TOPIC.CURRENT_LEVEL, level);
     }
 
@@ -146,6 +146,9 @@ public sealed partial class DataManager : Singleton<DataManager>
     /// <summary>The current level's map in rows of cell codes.</summary>
     public int[][] GetGeneratedMapData() => CurrentLevelData.GeneratedMapData;
 
+    /// <summary>The current level's four distance milestones in rows (see <see cref="LevelData.GetMapMilestones"/>).</summary>
+    public int[] GetMapMilestones() => CurrentLevelData.GetMapMilestones();
+
     /// <summary>Rolls the tool a lobby purchase yields.</summary>
     public (WeaponType type, int tier, bool rare) GetWeaponToSpawn() => CurrentLevelData.GetWeaponDataToSpawn();
 
@@ -173,7 +176,7 @@ public sealed partial class DataManager : Singleton<DataManager>
     /// <summary>Pays the rewarded coin offer to the scene's game manager, as a rewarded-coin gain.</summary>
     public void AddCoinRewardAds()
     {
-        var gameManager = Runtime.Current.FindObjectOfType<IGameManager>();
+        var gameManager = GameManager.Instance;
         if (gameManager is null)
         {
             GameLogger.LogError("The rewarded coins could not be paid: there is no game manager in the scene.");

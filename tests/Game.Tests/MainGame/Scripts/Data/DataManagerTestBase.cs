@@ -14,7 +14,7 @@ public abstract class DataManagerTestBase : HeadlessTestBase
     protected DataManagerTestBase()
         : base(new HeadlessHostOptions { Install = GameInstaller.Install })
     {
-        ReplayFlag.isReplay = false;
+        GameManager.isReplay = false;
         SetSwitches(tutorial: true, levelUpGate: false);
     }
 
@@ -52,13 +52,6 @@ public abstract class DataManagerTestBase : HeadlessTestBase
         return fake;
     }
 
-    protected FakeGameManager AddGameManager()
-    {
-        var fake = new SceneObject("GameManager").AddComponent<FakeGameManager>();
-        Runtime.Spawn(fake.SceneObject);
-        return fake;
-    }
-
     /// <summary>Sets the remote tutorial switch and the remote level-up gate, as fetched values would.</summary>
     protected static void SetSwitches(bool tutorial, bool levelUpGate) =>
         DeviceServices.RemoteConfig.SetDefaultsAsync(new Dictionary<string, object>
@@ -71,17 +64,17 @@ public abstract class DataManagerTestBase : HeadlessTestBase
 
     private static List<T> Rows<T>(int count) where T : new() => Enumerable.Range(0, count).Select(_ => new T()).ToList();
 
+    /// <summary>A game-state manager that only answers its state; the saves ask nothing else.</summary>
     public sealed class FakeGameState : Component, IGameStateManager
     {
         public GameState state;
 
         public GameState GetCurrentGameState() => state;
-    }
 
-    public sealed class FakeGameManager : Component, IGameManager
-    {
-        public readonly List<(int value, EarnSource source)> gains = new();
+        public bool GetJoystickState() => false;
 
-        public void AddCash(int value, EarnSource source) => gains.Add((value, source));
+        public void SetGameStatus(LevelStatus status) => throw new NotSupportedException();
+
+        public void OnStartGame() => throw new NotSupportedException();
     }
 }

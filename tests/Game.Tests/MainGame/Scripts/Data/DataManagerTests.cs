@@ -29,11 +29,11 @@ public sealed class DataManagerTests : DataManagerTestBase
     {
         Store.SetInt("MAX_LEVEL", 5);
         var manager = StartDataManager();
-        ReplayFlag.isReplay = replay;
+        GameManager.isReplay = replay;
 
         manager.SetLevel(level);
 
-        Assert.Equal((current, max, replayAfter), (Store.GetInt("CURRENT_LEVEL"), Store.GetInt("MAX_LEVEL"), ReplayFlag.isReplay));
+        Assert.Equal((current, max, replayAfter), (Store.GetInt("CURRENT_LEVEL"), Store.GetInt("MAX_LEVEL"), GameManager.isReplay));
     }
 
     [Fact]
@@ -60,7 +60,7 @@ public sealed class DataManagerTests : DataManagerTestBase
         Store.SetInt("MAX_LEVEL", 3);
         var manager = StartDataManager();
         manager.jsonMapData = MapDocuments.Levels(10);
-        ReplayFlag.isReplay = true;
+        GameManager.isReplay = true;
 
         manager.IncreaseLevel();
 
@@ -208,13 +208,17 @@ public sealed class DataManagerTests : DataManagerTestBase
     public void AddCoinRewardAds_AtLevel_PaysTheLevelsCoinsAsRewardCoins(int level, int coins)
     {
         Store.SetInt("CURRENT_LEVEL", level);
+        Store.SetInt("RECEIVE_REWARD_LEVEL_UP", 1);
+        Store.SetInt("Tutorial", 1);
         var manager = StartDataManager();
-        var gameManager = AddGameManager();
+        manager.jsonMapData = MapDocuments.Levels(10);
+        manager.GetLevelData(level);
+        Runtime.Spawn(new SceneObject("GameManager")).AddComponent<GameManager>();
 
         manager.AddCoinRewardAds();
 
         Assert.Equal(coins, manager.GetCoinRewardAds());
-        Assert.Equal(new[] { (coins, EarnSource.REWARD_COIN) }, gameManager.gains);
+        Assert.Equal(coins, Store.GetInt("user_cash"));
     }
 
     [Fact]

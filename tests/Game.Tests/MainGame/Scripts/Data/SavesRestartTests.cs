@@ -41,7 +41,7 @@ public sealed class SavesRestartTests : IDisposable
 
     private static DataManager StartDataManager(HeadlessHost host)
     {
-        ReplayFlag.isReplay = false;
+        GameManager.isReplay = false;
         DeviceServices.RemoteConfig.SetDefaultsAsync(new Dictionary<string, object> { ["tutorial_enabled"] = false });
         host.Runtime.Spawn(new TunnelTinker.Engine.Core.SceneObject("DataManager").AddComponent<DataManager>().SceneObject);
         return DataManager.Instance;

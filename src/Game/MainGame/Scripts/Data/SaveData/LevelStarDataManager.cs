@@ -58,7 +58,7 @@ public sealed class LevelStarDataManager
             return;
         }
         record.SetStarAchieve(amount);
-        if (!ReplayFlag.isReplay) ModifyUnlockStatus();
+        if (!GameManager.isReplay) ModifyUnlockStatus();
         SaveDataToJson();
         PrintDictionary();
     }

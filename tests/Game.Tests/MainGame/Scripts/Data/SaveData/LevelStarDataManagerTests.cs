@@ -67,7 +67,7 @@ public sealed class LevelStarDataManagerTests : DataManagerTestBase
     {
         Store.SetInt("MAX_LEVEL", 4);
         var manager = StartDataManager();
-        ReplayFlag.isReplay = replay;
+        GameManager.isReplay = replay;
 
         manager.starManager.ModifyStarNumber(2, 4);
 
