@@ -32,11 +32,14 @@ public abstract class BlockBase : EntityBase
 
     public bool IsDestroy => isDestroy;
 
+    /// <summary>The block's durability is the first one on its cell or under it.</summary>
+    protected override void OnCreate() => durabilityController = SceneObject.GetComponentInChildren<DurabilityController>()!;
+
     /// <summary>The block's key in the map: (row, column).</summary>
     public (int, int) GetBlockId() => (indexRow, index);
 
     /// <summary>The hit rule: a living block loses <paramref name="damage"/> (dying inside when it reaches 0), then wears the source by 1.</summary>
-    public override void TakeDamage(float damage, EntityBase? source)
+    public override void TakeDamage(float damage, EntityBase source)
     {
         if (isDestroy) return;
         base.TakeDamage(damage, source);
@@ -117,7 +120,7 @@ public abstract class BlockBase : EntityBase
     private void DestroyNow()
     {
         SpawnCoinText();
-        foreach (var hook in SceneObject.GetComponentsInChildren<IOnDestroy>()) hook.OnGameObjectDestroy();
+        HookFanOut.Raise<IOnDestroy>(SceneObject, hook => hook.OnGameObjectDestroy());
         var collider = SceneObject.GetComponent<Collider>();
         if (collider is not null) collider.Enabled = false;
         AddBlockReward();

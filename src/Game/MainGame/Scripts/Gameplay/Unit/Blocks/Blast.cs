@@ -9,14 +9,14 @@ using TunnelTinker.Engine.Physics;
 /// </summary>
 public static class Blast
 {
-    public static void Explode(PhysicsWorld physics, Vector3 centre, float radius, int layerMask, Collider[] buffer, float damageToBlock, float damageToOther, EntityBase? source)
+    public static void Explode(PhysicsWorld physics, Vector3 centre, float radius, int layerMask, Collider[] buffer, float damageToBlock, float damageToOther, EntityBase source)
     {
         int found = physics.OverlapSphere(centre, radius, buffer, layerMask);
         for (int i = 0; i < found; i++)
         {
             var target = buffer[i].SceneObject;
             float damage = target.GetComponent<BlockBase>() is not null ? damageToBlock : damageToOther;
-            Hooks.TakeDamage(target, damage, source);
+            HookFanOut.Raise<IDamageable>(target, hit => hit.TakeDamage(damage, source));
             buffer[i] = null!;
         }
     }

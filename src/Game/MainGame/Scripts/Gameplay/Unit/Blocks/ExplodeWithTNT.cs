@@ -50,7 +50,7 @@ public sealed class ExplodeWithTNT : Component, IDamageable
     }
 
     /// <summary>Lights the fuse when a TNT or coal block's blast reaches it; anything else does nothing.</summary>
-    public void TakeDamage(float damage, EntityBase? source)
+    public void TakeDamage(float damage, EntityBase source)
     {
         if (startExplode || _spent || source is null) return;
         if (source is TNTBlock or CoalEntity) startExplode = true;
@@ -64,7 +64,7 @@ public sealed class ExplodeWithTNT : Component, IDamageable
         timer -= Runtime.Time.DeltaTime;
         if (timer > 0f) return;
         var centre = Transform.Position;
-        Blast.Explode(Runtime.Physics, centre, radius, layerMask, colliders, dmgToBlock, dmgToPlayer, owner);
+        if (owner is not null) Blast.Explode(Runtime.Physics, centre, radius, layerMask, colliders, dmgToBlock, dmgToPlayer, owner);
         AudioService.instance?.PlaySfx(SoundFXData.BombExplosion);
         if (Runtime.Resources.Load<Template>(data.coalExplosionParticle) is { } particle)
             Runtime.Pool.Spawn<ParticleBurst>(particle, centre).Play();

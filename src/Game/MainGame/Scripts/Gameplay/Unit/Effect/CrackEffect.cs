@@ -58,7 +58,7 @@ public sealed class CrackEffect : Component, IDamageable
     }
 
     /// <summary>Every hit, whatever the block's state: show, flash, and take the stage of the durability now.</summary>
-    public void TakeDamage(float damage, EntityBase? source)
+    public void TakeDamage(float damage, EntityBase source)
     {
         if (meshRenderer is null || material is null || durabilityController is null) return;
         if (!meshRenderer.SceneObject.ActiveSelf) meshRenderer.SceneObject.SetActive(true);

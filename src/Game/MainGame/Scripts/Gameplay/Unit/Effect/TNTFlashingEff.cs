@@ -65,7 +65,7 @@ public sealed class TNTFlashingEff : Component, IDamageable
     }
 
     /// <summary>The first hit starts the countdown; later hits change nothing.</summary>
-    public void TakeDamage(float damage, EntityBase? source) => startAnim = true;
+    public void TakeDamage(float damage, EntityBase source) => startAnim = true;
 
     public void RemoveComponent() => Destroy(this);
 

@@ -15,7 +15,7 @@ public sealed class PlayerMovement : Component
     public const float FORCE_TIME = 0.5f;
 
     /// <summary>The name the movement stick is registered under.</summary>
-    public const string JoystickName = "movement";
+    public const string JoystickName = GameStateManager.MovementJoystick;
 
     /// <summary>The stick registered as "movement", looked up when play starts; none reads as released.</summary>
     public OnScreenJoystick? moveJoystick;
@@ -145,6 +145,7 @@ public sealed class PlayerMovement : Component
     private void OnGameStart(object? data)
     {
         moveJoystick = Runtime.Joysticks.Find(JoystickName);
+        if (moveJoystick is not null) moveJoystick.Enabled = true;
         var position = Transform.Position;
         Transform.Position = new Vector3(position.X, position.Y, 0f);
         Transform.Rotation = Quaternion.Identity;

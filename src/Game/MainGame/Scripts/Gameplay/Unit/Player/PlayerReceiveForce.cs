@@ -15,7 +15,7 @@ public sealed class PlayerReceiveForce : Component, IDamageable
     protected override void OnCreate() => playerMovement = SceneObject.GetComponentInParent<PlayerMovement>();
 
     /// <summary>A blast from <paramref name="source"/>: a push straight away from its centre (none when it went off right here).</summary>
-    public void TakeDamage(float damage, EntityBase? source)
+    public void TakeDamage(float damage, EntityBase source)
     {
         if (playerMovement is null || source is null) return;
         var away = playerMovement.Transform.Position - source.Transform.Position;

@@ -11,7 +11,7 @@ public class BlockEntity : BlockBase
     public override void SetLevel(int inputLevel)
     {
         GetCurrentLevelData(inputLevel);
-        durabilityController!.Duration = currentData.durability;
+        durabilityController.Duration = currentData.durability;
         ReplaceModel(currentData.model);
         SetMeshForDestroyEffect();
     }

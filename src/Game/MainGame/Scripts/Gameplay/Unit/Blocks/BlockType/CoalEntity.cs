@@ -20,7 +20,7 @@ public sealed class CoalEntity : BlockEntity
     }
 
     /// <summary>A tool's hit: the ordinary hit (1 wear), then 1 more wear. Blocks, blasts included, do nothing here.</summary>
-    public override void TakeDamage(float damage, EntityBase? source)
+    public override void TakeDamage(float damage, EntityBase source)
     {
         if (isDestroy || source is BlockBase) return;
         base.TakeDamage(damage, source);

@@ -13,14 +13,14 @@ public class HardBlockEntity : BlockBase
     {
         GetCurrentLevelData(inputLevel);
         ReplaceModel(currentData.model);
-        foreach (var damageable in SceneObject.GetComponentsInChildren<IDamageable>()) damageable.RemoveComponent();
+        HookFanOut.Raise<IDamageable>(SceneObject, damageable => damageable.RemoveComponent());
     }
 
     public override void SetBlockId(int indexRow, int index, BlockManager manager)
     {
     }
 
-    public override void TakeDamage(float damage, EntityBase? source)
+    public override void TakeDamage(float damage, EntityBase source)
     {
     }
 }

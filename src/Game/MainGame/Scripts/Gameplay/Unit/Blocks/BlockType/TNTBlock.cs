@@ -37,7 +37,7 @@ public sealed class TNTBlock : BlockBase
     public override void SetLevel(int inputLevel)
     {
         GetCurrentLevelData(inputLevel);
-        durabilityController!.Duration = currentData.durability;
+        durabilityController.Duration = currentData.durability;
         ReplaceModel(currentData.model);
         SetMeshForDestroyEffect();
         DestroyCrackEffect();
@@ -50,7 +50,7 @@ public sealed class TNTBlock : BlockBase
     }
 
     /// <summary>The first hit lights the fuse and wears its source by 1; later hits do nothing.</summary>
-    public override void TakeDamage(float damage, EntityBase? source)
+    public override void TakeDamage(float damage, EntityBase source)
     {
         if (startExplode || _spent) return;
         startExplode = true;
