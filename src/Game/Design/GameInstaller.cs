@@ -3,6 +3,7 @@ using TunnelTinker.Engine.Resources;
 using TunnelTinker.Game.Design.Dig;
 using TunnelTinker.Game.Design.Scenes;
 using TunnelTinker.Game.Design.Screens;
+using TunnelTinker.Game.Design.Tools;
 using TunnelTinker.Game.Design.Ui;
 
 namespace TunnelTinker.Game.Design;
@@ -16,6 +17,9 @@ public static class GameInstaller
         DataTableAssets.Register(runtime.Resources);
         runtime.Resources.Register(ToastTemplate.Path, ToastTemplate.Create());
         DigTemplates.Register(runtime.Resources);
+        ToolModels.Register(runtime.Resources);
+        ToolSprites.Register(runtime.Resources);
+        ToolTemplates.Register(runtime.Resources);
         GameScreens.Register(runtime.Resources, GameScreens.Game());
         runtime.Scenes.Register(SceneNames.Loading, LoadingScene.Build);
         runtime.Scenes.Register(SceneNames.Game, GameScene.Build);

@@ -51,13 +51,13 @@ public static class BlockRowTemplate
     private static BlockHolder Cell(SceneObject row, int column, Material crack)
     {
         var cell = row.AddChild("Cell" + column, new Vector3(ColumnX(column), 0f, 0f));
-        cell.Layer = PhysicsLayers.Block;
+        cell.Layer = GameLayers.Block;
         cell.AddComponent(new BoxCollider());
         var durability = cell.AddComponent<DurabilityController>();
         cell.AddComponent<ShakeCameraEffect>();
         var modelHolder = cell.AddChild("ModelHolder");
         var effects = modelHolder.AddChild("HitEffects");
-        //HOLD effects.AddComponent<HitEffect>();
+        effects.AddComponent<HitEffect>();
         var overlay = modelHolder.AddChild("Crack");
         overlay.Transform.LocalScale = new Vector3(CrackSize);
         var renderer = overlay.AddComponent(new MeshRenderer { Shape = MeshShape.Cube, Material = crack });

@@ -25,7 +25,7 @@ public static class VictoryRoomModel
     {
         var root = new SceneObject("VictoryRoom");
         var slab = root.AddChild("Floor", new Vector3(0f, -0.375f, 0f));
-        slab.Layer = PhysicsLayers.Block;
+        slab.Layer = GameLayers.Block;
         slab.Transform.LocalScale = new Vector3(1f, 0.25f, 1f);
         slab.AddComponent(new MeshRenderer { Shape = MeshShape.Cube, Material = floor });
         slab.AddComponent(new BoxCollider());
@@ -36,7 +36,7 @@ public static class VictoryRoomModel
         sparks.AddComponent<BurstOnEnable>();
         sparks.SetActive(false);
         var goal = root.AddChild("Goal", new Vector3(0f, 0.05f, 0f));
-        goal.Layer = PhysicsLayers.Goal;
+        goal.Layer = GameLayers.Goal;
         goal.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(1f, 0.7f, 1f) });
         var point = goal.AddChild("GoalPoint", new Vector3(0f, -0.3f, 0f));
         goal.AddComponent(new VictoryRoom { goal = point.Transform, effect = new[] { sparks } });

@@ -41,7 +41,7 @@ public static class WallTemplates
         for (int side = -1; side <= 1; side += 2)
         {
             var column = root.AddChild(side < 0 ? "Left" : "Right", new Vector3(side * (half + SideColumns / 2f), -(BlockManager.RowsPerWall - 1) / 2f, 0f));
-            column.Layer = PhysicsLayers.Wall;
+            column.Layer = GameLayers.Wall;
             column.AddComponent(new BoxCollider { Size = new Vector3(SideColumns, BlockManager.RowsPerWall, 1f) });
             for (int x = 0; x < SideColumns; x++)
             {

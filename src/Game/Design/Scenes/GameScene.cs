@@ -26,7 +26,7 @@ public static class GameScene
 
     public static void Build(SceneBuilder scene)
     {
-        PhysicsLayers.Configure(scene.Runtime.Physics);
+        GameLayers.Configure(scene.Runtime.Physics);
         scene.Add(MakeCamera());
         scene.Add(SunLight.Create());
         scene.Add(MakeMovementStick());

@@ -36,7 +36,7 @@ public abstract class BlockBase : EntityBase
     protected override void OnCreate() => durabilityController = SceneObject.GetComponentInChildren<DurabilityController>()!;
 
     /// <summary>The block's key in the map: (row, column).</summary>
-    public (int, int) GetBlockId() => (indexRow, index);
+    public (int row, int column) GetBlockId() => (indexRow, index);
 
     /// <summary>The hit rule: a living block loses <paramref name="damage"/> (dying inside when it reaches 0), then wears the source by 1.</summary>
     public override void TakeDamage(float damage, EntityBase source)

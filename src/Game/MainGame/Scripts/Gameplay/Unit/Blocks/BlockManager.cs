@@ -103,7 +103,7 @@ public sealed class BlockManager : BaseManager<BlockManager>, IBlockManager
     }
 
     /// <remarks>A negative range (a damaged drill row) reads as 0: an empty line, not an error.</remarks>
-    public BlockBase?[] GetDamagedBlockFromDrill((int, int) blockRootKey, Vector3 direction, int range)
+    public BlockBase?[] GetDamagedBlockFromDrill((int row, int column) blockRootKey, Vector3 direction, int range)
     {
         var result = new BlockBase?[Math.Max(0, range)];
         var (row, column) = blockRootKey;

@@ -1,12 +1,13 @@
 using System.Numerics;
 
-/// <summary>The block map as the drill sees it.</summary>
+/// <summary>The block map as a drill sees it. Main thread only.</summary>
 public interface IBlockManager
 {
     /// <summary>
-    /// The blocks of a straight line of <paramref name="range"/> cells from
-    /// <paramref name="blockRootKey"/> (row, column), stepping by direction.x rows and direction.y
-    /// columns: the unbroken run of living blocks from the root, then empty entries.
+    /// The line a drill hits: up to <paramref name="range"/> entries from the block at
+    /// <paramref name="blockRootKey"/> (row, column) stepping by (<paramref name="direction"/>.X rows,
+    /// <paramref name="direction"/>.Y columns); the unbroken run of live blocks from the root, then
+    /// empty entries.
     /// </summary>
-    BlockBase?[] GetDamagedBlockFromDrill((int, int) blockRootKey, Vector3 direction, int range);
+    BlockBase?[] GetDamagedBlockFromDrill((int row, int column) blockRootKey, Vector3 direction, int range);
 }

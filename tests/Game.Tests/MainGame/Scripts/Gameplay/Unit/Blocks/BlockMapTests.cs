@@ -61,7 +61,7 @@ public sealed class BlockMapTests : DigTestBase
         {
             foreach (var side in new[] { -1f, 1f })
             {
-                bool walled = Runtime.Physics.Raycast(new Vector3(0f, -row, 0f), new Vector3(side, 0f, 0f), out var hit, 10f, 1 << PhysicsLayers.Wall);
+                bool walled = Runtime.Physics.Raycast(new Vector3(0f, -row, 0f), new Vector3(side, 0f, 0f), out var hit, 10f, 1 << GameLayers.Wall);
                 Assert.True(walled, $"row {row} is open on side {side}");
                 Assert.Equal(3.5f, MathF.Abs(hit.Point.X), 3);
             }

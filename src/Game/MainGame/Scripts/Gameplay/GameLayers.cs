@@ -1,12 +1,11 @@
 using TunnelTinker.Engine.Physics;
 
-namespace TunnelTinker.Game.Design;
-
 /// <summary>
-/// The physics layers of the game scene and which of them meet: tools touch blocks, walls and the
-/// victory room but never the digger, each other or the plates; plates are only picked by rays.
+/// The physics layers of the game scene and which of them touch: tools dig blocks and walls and
+/// reach the goal room, but never touch the digger, each other or the plates; plates are only hit
+/// by the drag controller's ray.
 /// </summary>
-public static class PhysicsLayers
+public static class GameLayers
 {
     public const int Block = 8;
     public const int Wall = 9;
@@ -15,10 +14,10 @@ public static class PhysicsLayers
     public const int Plate = 12;
     public const int Goal = 13;
 
-    /// <summary>What the digger stands on.</summary>
-    public const int GroundMask = (1 << Block) | (1 << Wall);
+    /// <summary>The mask of the drag controller's pick-and-drop ray.</summary>
+    public const int PlateMask = 1 << Plate;
 
-    /// <summary>Sets the collision matrix; runs when the game scene is built.</summary>
+    /// <summary>Sets the layer collision matrix of a game scene's physics; runs when the scene is built.</summary>
     public static void Configure(PhysicsWorld physics)
     {
         physics.IgnoreLayerCollision(Tool, Player);
