@@ -8,6 +8,7 @@ using TunnelTinker.Engine.Rendering;
 using TunnelTinker.Engine.Scenes;
 using TunnelTinker.Engine.UI;
 using TunnelTinker.Game.Design.Dig;
+using TunnelTinker.Game.Design.Digger;
 using TunnelTinker.Game.Design.Effects;
 using TunnelTinker.Game.Design.Screens;
 
@@ -27,7 +28,8 @@ public static class GameScene
     public static void Build(SceneBuilder scene)
     {
         GameLayers.Configure(scene.Runtime.Physics);
-        scene.Add(MakeCamera());
+        var digger = scene.Add(DiggerDesign.Create());
+        scene.Add(MakeCamera(digger.Transform));
         scene.Add(SunLight.Create());
         scene.Add(MakeMovementStick());
         scene.Add(BlockMapDesign.Create(scene.Runtime.Resources));
@@ -39,7 +41,7 @@ public static class GameScene
     }
 
     // The follower moves the rig; the shake moves the lens under it, so the two never fight.
-    private static SceneObject MakeCamera()
+    private static SceneObject MakeCamera(Transform digger)
     {
         var rig = new SceneObject("CameraRig");
         rig.Transform.LocalPosition = new Vector3(0f, 2f, -14f);
@@ -48,7 +50,7 @@ public static class GameScene
         lens.Tag = Camera.MainCameraTag;
         lens.AddComponent(new Camera { FieldOfView = 55f });
         var shake = lens.AddComponent<CameraShake>();
-        rig.AddComponent(new CameraFollow { cameraShake = shake, widthDefault = 1080f, heightDefault = 1920f, distanceDefault = -14f });
+        rig.AddComponent(new CameraFollow { target = digger, cameraShake = shake, widthDefault = 1080f, heightDefault = 1920f, distanceDefault = -14f });
         return rig;
     }
 

@@ -9,7 +9,7 @@ using TunnelTinker.Engine.Physics;
 /// blast. Idle until play starts; after a win the stick no longer moves or turns anything.
 /// Main thread: per-frame and physics-step callbacks and bus deliveries.
 /// </summary>
-public sealed class PlayerMovement : Component
+public sealed class PlayerMovement : Component, IPlayerPivot
 {
     /// <summary>The knock-back lock in seconds.</summary>
     public const float FORCE_TIME = 0.5f;
@@ -30,6 +30,8 @@ public sealed class PlayerMovement : Component
 
     /// <summary>The digger's reference point; tools aim at it.</summary>
     public Transform? playerPivot;
+
+    public Transform? PlayerPivot => playerPivot;
 
     /// <summary>Degrees per second the spinner turns while the stick is held.</summary>
     public float rotationSpeed = 30f;
