@@ -19,7 +19,7 @@ public static class DiggerDesign
     public const int SlotCount = 8;
 
     /// <summary>How far from the hub the slots sit; a tool standing on a slot's plate then ends about 2.5 units out.</summary>
-    public const float SlotRadius = 0.25f;
+    public const float SlotRadius = 0.05f;
 
     /// <summary>The body's radius: it fits a dug cell with room to spare.</summary>
     public const float BodyRadius = 0.42f;
@@ -58,9 +58,9 @@ public static class DiggerDesign
             plateHolder = spinner.Transform,
             playerCollider = collider,
             playerPivot = pivot.Transform,
-            rotationSpeed = 160f,
+            rotationSpeed = 120f,
             movementSpeed = 3f,
-            gravityScale = 2f,
+            gravityScale = 1.2f,
             jumpForceX = 2.5f,
             jumpForceY = 7f,
             angleToJump = 0.5f,
