@@ -31,6 +31,7 @@ var scenes = new Dictionary<string, Action<SceneBuilder, HarnessReport>>(StringC
     [UiScene.Name] = UiScene.Build,
     [JoystickScene.Name] = JoystickScene.Build,
     [DialogScene.Name] = DialogScene.Build,
+    [DigScene.Name] = DigScene.Build,
 };
 if (!scenes.TryGetValue(scene, out var build)) throw new ArgumentException($"Unknown scene '{scene}'. Known: {string.Join(", ", scenes.Keys)}.");
 

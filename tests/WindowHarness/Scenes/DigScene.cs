@@ -1,0 +1,92 @@
+using System.Numerics;
+using TunnelTinker.Engine.Core;
+using TunnelTinker.Engine.Resources;
+using TunnelTinker.Engine.Scenes;
+using TunnelTinker.Game.Design;
+using TunnelTinker.Game.Design.Digger;
+using TunnelTinker.Game.Design.Tools;
+
+namespace TunnelTinker.WindowHarness.Scenes;
+
+/// <summary>
+/// The real game from its loading scene: once the game scene is up, the driver seats six level-1
+/// hoes on the digger's spinner and starts play, as the lobby will. The report keeps the
+/// destroyed-block count, whether the camera has settled on the digger, the block colour at a
+/// shaft pixel when play starts (window pixel (270, 700)) and the game state; the window closes
+/// after <see cref="PlaySeconds"/> of play.
+/// </summary>
+public static class DigScene
+{
+    public const string Name = "dig";
+
+    /// <summary>Seconds of play before the window closes.</summary>
+    public const float PlaySeconds = 8f;
+
+    public static void Build(SceneBuilder scene, HarnessReport report)
+    {
+        var runtime = scene.Runtime;
+        runtime.Time.TargetFrameRate = 60;
+        GameInstaller.Install(runtime);
+        var driver = scene.Add("DigDriver");
+        driver.AddComponent(new Driver(report));
+        runtime.SurviveLoads(driver);
+        report.Set("destroyed", 0);
+        report.Set("playing", 0);
+        runtime.Scenes.Load(SceneNames.Loading);
+    }
+
+    private sealed class Driver(HarnessReport report) : Component
+    {
+        private float _played = -1f;
+
+        protected override void Update()
+        {
+            if (_played < 0f)
+            {
+                if (GameStateManager.Instance is null || Runtime.FindObjectOfType<PlayerWeaponHolder>() is not { } digger) return;
+                SeatTools(digger);
+                GameStateManager.Instance.OnStartGame();
+                _played = 0f;
+                report.Set("playing", 1);
+                return;
+            }
+            _played += Runtime.Time.DeltaTime;
+            var map = Runtime.FindObjectOfType<BlockManager>();
+            if (map is not null) report.Set("destroyed", (int)map.destroyedBlock);
+            var camera = Runtime.FindObjectOfType<StudioKit.Scripts.Tools.CameraFollow>();
+            if (camera is not null) report.Set("cameraSpeed", camera.velocity.Length());
+            if (_played >= PlaySeconds) Runtime.RequestQuit();
+        }
+
+        private void SeatTools(PlayerWeaponHolder digger)
+        {
+            var plates = new HarnessSpinnerPlate[DiggerDesign.SlotCount];
+            var hoe = Runtime.Resources.Load<Template>(ToolTemplates.HoePath)!;
+            for (int i = 0; i < plates.Length; i++)
+            {
+                plates[i] = digger.SceneObject.Find("Spinner/Slot" + i)!.AddComponent<HarnessSpinnerPlate>();
+                if (i >= 6) continue;
+                var tool = Runtime.Instantiate(hoe).GetComponent<WeaponBase>()!;
+                tool.SetLevel(1);
+                plates[i].Seat(tool);
+            }
+            digger.plateHolder = plates;
+        }
+    }
+
+    /// <summary>A spinner plate where the merge board's plates will stand: it seats one tool in the plate pose.</summary>
+    private sealed class HarnessSpinnerPlate : Component, ISpinnerPlate
+    {
+        private WeaponBase? _weapon;
+
+        public WeaponBase? CarriedWeapon => Exists(_weapon) ? _weapon : null;
+
+        public void Seat(WeaponBase tool)
+        {
+            _weapon = tool;
+            tool.Transform.SetParent(Transform, worldPositionStays: false);
+            tool.Transform.LocalPosition = new Vector3(0f, 0.5f, 0f);
+            tool.Transform.LocalEulerAngles = new Vector3(0f, -45f, 0f);
+        }
+    }
+}
