@@ -26,14 +26,22 @@ public sealed class RenderingWindowTests
     }
 
     [Fact]
-    public void Game_RunsAndCloses_ExitsZeroWithoutErrors()
+    public void Game_RunsAndCloses_LeavesTheLoadingSceneForTheGameSceneAndExitsZeroWithoutErrors()
     {
-        string data = Path.GetDirectoryName(WindowProgram.TempFile("x"))!;
-        var program = WindowProgram.Start(WindowProgram.GameAssembly, "--quit-after-frames", "90", "--data-folder", data);
+        string shot = WindowProgram.TempFile("game.png");
+        string data = Path.GetDirectoryName(shot)!;
+        // Not a tutorial test: with the tutorial off the game scene opens straight on the lobby's place.
+        File.WriteAllText(Path.Combine(data, "remote-config-server.json"), """{ "tutorial_enabled": "false" }""");
+        var program = WindowProgram.Start(WindowProgram.GameAssembly, "--quit-after-frames", "200", "--screenshot", shot, "--screenshot-frame", "180", "--data-folder", data);
 
         Assert.Equal(0, program.WaitForExit(s_timeout));
         Assert.Empty(program.EngineProblems);
         Assert.Empty(Directory.EnumerateFiles(data, "*.tmp"));
+        // The loading scene's earth blocks and white title are gone: the game scene's camera sees only its sky.
+        var image = PngImage.Load(shot);
+        int sky = image.CountPixels(0, 0, image.Width, image.Height, p => Math.Abs(p.R - 0x7E) < 12 && Math.Abs(p.G - 0xC8) < 12 && Math.Abs(p.B - 0xF2) < 12);
+        int earthOrTitle = image.CountPixels(0, 0, image.Width, image.Height, p => p.R > 150 && p.B < 170);
+        Assert.True(sky > image.Width * image.Height * 9 / 10 && earthOrTitle == 0, $"sky {sky}, earth or title {earthOrTitle}");
     }
 
     private static void AssertDominant((byte R, byte G, byte B, byte A) pixel, int channel)

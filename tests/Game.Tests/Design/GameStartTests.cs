@@ -1,7 +1,12 @@
+using MainGame.Controllers;
 using MainGame.Services;
+using ScreenMgr;
 using TunnelTinker.Engine.Core;
 using TunnelTinker.Engine.Hosting;
 using TunnelTinker.Game.Design;
+using TunnelTinker.Game.Tests.MainGame.Scripts.Data.LevelData;
+using TunnelTinker.Sdks;
+using TunnelTinker.Sdks.Analytics;
 
 namespace TunnelTinker.Game.Tests.Design;
 
@@ -23,5 +28,29 @@ public sealed class GameStartTests : HeadlessTestBase
         Assert.NotNull(AudioService.instance);
         Assert.Single(Runtime.FindObjectsOfType<FirebaseService>());
         Assert.Empty(Runtime.Log.AtLeast(LogLevel.Error));
+    }
+
+    [Theory]
+    [InlineData(false, 100, 0)]
+    [InlineData(true, 60, 1)]
+    public void Start_CachedOrLateLevelData_GameSceneStartsWithItsManagersAndLevelDataWithoutErrors(bool lateRemoteConfiguration, int startCash, int timeouts)
+    {
+        Runtime.Preferences.SetInt("Tutorial", 1);
+        File.WriteAllText(Path.Combine(Runtime.DataFolder, "1_MapData.json"), MapDocuments.Levels(3));
+        File.WriteAllText(Path.Combine(Runtime.DataFolder, "1_HoeData.json"), Runtime.Resources.LoadText("Data/LevelData/HoeDataDefault")!.Text);
+        if (lateRemoteConfiguration) DeviceServices.Analytics.Settings.FetchSeconds = 3f;
+
+        int frames = StepUntil(() => Runtime.Scenes.ActiveScene.Name == SceneNames.Game, maxFrames: 120);
+        StepSeconds(0.5);
+
+        Assert.InRange(frames, 30, 63);
+        Assert.NotNull(GameStateManager.Instance);
+        Assert.NotNull(GameManager.Instance);
+        Assert.NotNull(ScreenManager.Instance);
+        Assert.NotNull(EffectManager.Instance);
+        Assert.Equal(GameState.Standby, GameStateManager.Instance!.GetCurrentGameState());
+        Assert.Equal(startCash, GameManager.Instance!.GetCash());
+        Assert.Equal(timeouts, DeviceServices.Analytics.Events.Count(e => e.Name == "get_data_fail_1"));
+        Assert.Empty(LoggedProblems);
     }
 }

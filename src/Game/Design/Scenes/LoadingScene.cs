@@ -4,11 +4,16 @@ using TunnelTinker.Engine.Rendering;
 using TunnelTinker.Engine.Scenes;
 using TunnelTinker.Engine.Resources;
 using TunnelTinker.Game.Design.Services;
+using TunnelTinker.Game.Design.Templates;
 using TunnelTinker.Game.Design.Ui;
 
 namespace TunnelTinker.Game.Design.Scenes;
 
-/// <summary>The first scene: the service loader, the toast, and a lit stack of earth blocks behind the title while the game starts.</summary>
+/// <summary>
+/// The first scene: the service loader, the toast, the level-data downloader with the launcher that
+/// opens the game scene once the level data is in place, and a lit stack of earth blocks behind the
+/// title while the game starts.
+/// </summary>
 public static class LoadingScene
 {
     private static readonly string[] s_earthColors = { "#E9C98B", "#C98A4B", "#A8643A", "#6E7B8B", "#6B5A8E" };
@@ -22,6 +27,8 @@ public static class LoadingScene
         });
         // The toast survives every load from here on; it must exist before any screen uses it.
         scene.Add(scene.Runtime.Resources.Load<Template>(ToastTemplate.Path)!);
+        var storage = scene.Add(StorageManagerTemplate.Build());
+        scene.Add("GameSceneLauncher").AddComponent(new GameSceneLauncher { storageManager = storage.GetComponent<FirebaseStorageManager>()! });
         scene.Add(MakeCamera());
         scene.Add(SunLight.Create());
         scene.Add(MakeBlocks());

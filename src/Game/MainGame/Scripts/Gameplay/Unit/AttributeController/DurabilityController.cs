@@ -14,7 +14,7 @@ public sealed class DurabilityController : ProcessingController
     }
 
     /// <summary>The current value over the maximum; 0 when the maximum is 0 or less, so a bad row never gives an undefined ratio.</summary>
-    public float GetCurrentValueRatio() => MaxValue > 0f ? CurrentValue / MaxValue : 0f;
+    public float GetCurrentValueRatio() => Ratio.Of(CurrentValue, MaxValue);
 
     /// <summary>Lowers the durability by <paramref name="value"/>.</summary>
     public void OnTakeDamage(float value) => CurrentValue -= value;
