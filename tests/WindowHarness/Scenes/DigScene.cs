@@ -1,9 +1,12 @@
 using System.Numerics;
+using ScreenMgr;
 using TunnelTinker.Engine.Core;
 using TunnelTinker.Engine.Resources;
 using TunnelTinker.Engine.Scenes;
+using TunnelTinker.Engine.UI;
 using TunnelTinker.Game.Design;
 using TunnelTinker.Game.Design.Digger;
+using TunnelTinker.Game.Design.Screens;
 using TunnelTinker.Game.Design.Tools;
 
 namespace TunnelTinker.WindowHarness.Scenes;
@@ -27,12 +30,31 @@ public static class DigScene
         var runtime = scene.Runtime;
         runtime.Time.TargetFrameRate = 60;
         GameInstaller.Install(runtime);
+        RegisterInRunScreen(runtime.Resources);
+        // The first-run tutorial belongs to the lobby, which the driver stands in for.
+        runtime.Preferences.SetInt(TOPIC.TUTORIAL, 1);
         var driver = scene.Add("DigDriver");
         driver.AddComponent(new Driver(report));
         runtime.SurviveLoads(driver);
         report.Set("destroyed", 0);
         report.Set("playing", 0);
         runtime.Scenes.Load(SceneNames.Loading);
+    }
+
+    /// <summary>A bare in-run screen under its key, where the real one will stand; play opens it.</summary>
+    private static void RegisterInRunScreen(ResourceRegistry resources)
+    {
+        const string key = "GamePlayScreen";
+        resources.Register("Screens/" + key, new Template(key, () =>
+        {
+            var root = RectTransform.CreateObject(key);
+            root.SetActive(false);
+            root.AddComponent<CanvasGroup>();
+            root.AddComponent<BaseScreen>();
+            return root;
+        }));
+        var loader = new ObjectResourcesLoader<BaseScreen> { objectPath = "Game/Resources/Screens/" + key + ".screen", objectType = typeof(BaseScreen).FullName! };
+        GameScreens.Register(resources, GameScreens.Game().Append(loader));
     }
 
     private sealed class Driver(HarnessReport report) : Component

@@ -37,7 +37,8 @@ public static class GameScene
         managers.AddChild(nameof(GameStateManager)).AddComponent<GameStateManager>();
         var fps = managers.AddChild(nameof(FPS)).AddComponent<FPS>();
         managers.AddChild(nameof(GameManager)).AddComponent(new GameManager { FPS = fps });
-        scene.Add(MakeCanvas(scene.Runtime.Resources));
+        var worldTexts = scene.Add("WorldCoinTexts");
+        scene.Add(MakeCanvas(scene.Runtime.Resources, worldTexts.Transform));
     }
 
     // The follower moves the rig; the shake moves the lens under it, so the two never fight.
@@ -62,7 +63,7 @@ public static class GameScene
         return stick;
     }
 
-    private static SceneObject MakeCanvas(TunnelTinker.Engine.Resources.ResourceRegistry resources)
+    private static SceneObject MakeCanvas(TunnelTinker.Engine.Resources.ResourceRegistry resources, Transform worldTexts)
     {
         var canvas = RectTransform.CreateObject(CanvasName);
         canvas.AddComponent(new Canvas());
@@ -71,7 +72,7 @@ public static class GameScene
         screens.AddComponent(new ScreenManager { allScreens = GameScreens.Load(resources) });
         var effects = RectTransform.CreateObject(nameof(EffectManager), canvas);
         ((RectTransform)effects.Transform).StretchToParent();
-        EffectManagerDesign.AddTo(effects);
+        EffectManagerDesign.AddTo(effects, worldTexts);
         return canvas;
     }
 }
