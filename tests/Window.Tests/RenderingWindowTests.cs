@@ -26,7 +26,7 @@ public sealed class RenderingWindowTests
     }
 
     [Fact]
-    public void Game_RunsAndCloses_LeavesTheLoadingSceneForTheGameSceneAndExitsZeroWithoutErrors()
+    public void Game_RunsAndCloses_LeavesTheLoadingSceneForTheGameSceneWithTheDiggerAndExitsZeroWithoutErrors()
     {
         string shot = WindowProgram.TempFile("game.png");
         string data = Path.GetDirectoryName(shot)!;
@@ -37,11 +37,12 @@ public sealed class RenderingWindowTests
         Assert.Equal(0, program.WaitForExit(s_timeout));
         Assert.Empty(program.EngineProblems);
         Assert.Empty(Directory.EnumerateFiles(data, "*.tmp"));
-        // The loading scene's earth blocks and white title are gone: the game scene's camera sees only its sky.
+        // The loading scene's white title is gone; the game scene shows its sky above the lobby's ground and the digger on it.
         var image = PngImage.Load(shot);
-        int sky = image.CountPixels(0, 0, image.Width, image.Height, p => Math.Abs(p.R - 0x7E) < 12 && Math.Abs(p.G - 0xC8) < 12 && Math.Abs(p.B - 0xF2) < 12);
-        int earthOrTitle = image.CountPixels(0, 0, image.Width, image.Height, p => p.R > 150 && p.B < 170);
-        Assert.True(sky > image.Width * image.Height * 9 / 10 && earthOrTitle == 0, $"sky {sky}, earth or title {earthOrTitle}");
+        int title = image.CountPixels(100, 80, 470, 150, p => p.R > 240 && p.G > 240 && p.B > 240);
+        int sky = image.CountPixels(0, 0, image.Width, 40, p => Math.Abs(p.R - 0x7E) < 12 && Math.Abs(p.G - 0xC8) < 12 && Math.Abs(p.B - 0xF2) < 12);
+        int helmet = image.CountPixels(0, 0, image.Width, image.Height, p => p.R > 230 && p.G > 190 && p.B < 110);
+        Assert.True(title == 0 && sky > image.Width * 40 * 9 / 10 && helmet > 50, $"title {title}, sky {sky}, helmet {helmet}");
     }
 
     private static void AssertDominant((byte R, byte G, byte B, byte A) pixel, int channel)

@@ -33,6 +33,7 @@ public static class GameScene
         scene.Add(SunLight.Create());
         scene.Add(MakeMovementStick());
         scene.Add(BlockMapDesign.Create(scene.Runtime.Resources));
+        scene.Add(LobbyGround.Create(scene.Runtime.Resources));
         var managers = scene.Add("Managers");
         managers.AddChild(nameof(GameStateManager)).AddComponent<GameStateManager>();
         var fps = managers.AddChild(nameof(FPS)).AddComponent<FPS>();
