@@ -74,6 +74,7 @@ public sealed class PlayerMovement : Component, IPlayerPivot
     public bool canRun;
 
     private bool _won;
+    private Func<bool>? _groundTest;
 
     /// <summary>True when a short sphere cast straight down from the digger meets ground.</summary>
     public bool IsGround => Runtime.Physics.SphereCast(Transform.Position, sphereRadius, -Vector3.UnitY, out _, sphereDistance, groundMask, includeTriggers: false);
@@ -121,14 +122,16 @@ public sealed class PlayerMovement : Component, IPlayerPivot
         if (!startGame || !canRun || rb is null || !IsStickHeld) return;
         var stick = new Vector3(moveJoystick!.Horizontal, moveJoystick.Vertical, 0f);
         var direction = stick.Length() > 1e-5f ? Vector3.Normalize(stick) : Vector3.Zero;
-        rb.Velocity = Step(direction, moveJoystick.Distance, rb.Velocity, () => IsGround);
+        // One delegate for the whole run: the physics step allocates nothing.
+        _groundTest ??= () => IsGround;
+        rb.Velocity = Step(direction, moveJoystick.Distance, rb.Velocity, _groundTest);
     }
 
     /// <summary>
     /// The velocity after one physics step with the stick along <paramref name="direction"/>
     /// (normalised) pushed <paramref name="stickDistance"/> far: a jump replaces the velocity;
     /// otherwise the sideways speed follows the stick (faster on the ground), the fall goes on and
-    /// depth stops. The ground is tested only when the stick points up enough to jump.
+    /// depth stops. The ground is tested only when a jump or the sideways speed depends on it.
     /// </summary>
     public Vector3 Step(Vector3 direction, float stickDistance, Vector3 velocity, Func<bool> grounded)
     {
@@ -138,6 +141,8 @@ public sealed class PlayerMovement : Component, IPlayerPivot
             onGround = grounded();
             if (onGround.Value) return new Vector3(direction.X * jumpForceX, direction.Y * jumpForceY, 0f);
         }
+        // With no sideways push the speed factor does not matter, so the ground need not be tested.
+        if (direction.X == 0f) return new Vector3(0f, velocity.Y, 0f);
         float speed = onGround ?? grounded() ? movementSpeed : jumpForceX;
         return new Vector3(direction.X * speed, velocity.Y, 0f);
     }

@@ -33,12 +33,12 @@ public sealed class PlayerMovementTests : DigTestBase
     }
 
     [Fact]
-    public void Step_StickPointingDown_NeverTestsTheGroundForAJump()
+    public void Step_StickStraightDown_NeedsNoGroundTest()
     {
         int tests = 0;
         s_tuning.Step(new Vector3(0f, -1f, 0f), 1f, Vector3.Zero, () => { tests++; return false; });
 
-        Assert.Equal(1, tests);
+        Assert.Equal(0, tests);
     }
 
     [Fact]
