@@ -1,3 +1,6 @@
+using System.Globalization;
+using TunnelTinker.Game.Tests.MainGame.Scripts.Data.LevelData;
+
 namespace TunnelTinker.Game.Tests.MainGame.Scripts.Gameplay.Unit.Blocks;
 
 public sealed class AuthoredLevelMapTests : GameSceneTestBase
@@ -29,5 +32,19 @@ public sealed class AuthoredLevelMapTests : GameSceneTestBase
         Assert.Equal((rows + 7) / 8, map.Transform.Children.Count(c => c.SceneObject.Name == "Wall"));
         Assert.Equal(rows - 9, Runtime.FindObjectOfType<PlayerDistance>()!.maxDistance);
         Assert.Empty(LoggedProblems);
+    }
+
+    [Fact]
+    public void LevelData_DownloadedEntryWithoutAVictoryRoom_FallsBackToTheBuiltInEntryWithAnError()
+    {
+        string codes = string.Join(",", Enumerable.Repeat(1, 7 * 20).Select(c => c.ToString(CultureInfo.InvariantCulture)));
+        string level = "{\"id\":1,\"priceAtStart\":999,\"price\":1,\"data\":[" + MapDocuments.SpawnRows(1f, 0f, 0f) + "],\"mapData\":[" + codes + "]}";
+
+        var data = new global::LevelData(1, MapDocuments.Document(level));
+
+        var builtIn = ItemDataWrapper.Parse(Runtime.Resources.LoadText(MapConfigHandler.DefaultDataPath)!.Text).data[0];
+        Assert.Equal(builtIn.mapData, data.currentWeaponData.mapData);
+        Assert.Equal((60, 25), (data.GetCurrentLevelData(1).priceAtStart, data.GeneratedMapData.Length));
+        Assert.Contains(LoggedProblems, p => p.Contains("no victory room", StringComparison.Ordinal));
     }
 }

@@ -117,6 +117,25 @@ public sealed class PlayerMovementTests : DigTestBase
         Assert.True(MathF.Abs(digger.Transform.Position.X - x) < 1.5f, "only the last push glides on; the stick would have moved it 3 units");
     }
 
+    [Fact]
+    public void PlayStart_NoMovementStick_EverySubscriberStillStartsAndTheStickReadsReleased()
+    {
+        StartGame();
+        Component.Destroy(Runtime.Joysticks.Find(PlayerMovement.JoystickName)!.SceneObject);
+        Step();
+
+        State.OnStartGame();
+        StepSeconds(1);
+
+        var digger = Runtime.FindObjectOfType<PlayerMovement>()!;
+        Assert.Null(digger.moveJoystick);
+        Assert.True(Runtime.FindObjectOfType<BlockManager>()!.maxBlock > 0);
+        Assert.True(Runtime.FindObjectOfType<StudioKit.Scripts.Tools.CameraFollow>()!.startGame);
+        Assert.True(Runtime.FindObjectOfType<AnimationChartacter>()!.canRun);
+        Assert.False(State.GetJoystickState());
+        Assert.Empty(LoggedProblems);
+    }
+
     private void BuildMapAgain(PlayerMovement digger)
     {
         State.OnStartGame();
