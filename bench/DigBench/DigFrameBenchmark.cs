@@ -16,9 +16,9 @@ namespace TunnelTinker.DigBench;
 /// <summary>
 /// One simulated frame of the game (logic and physics, no drawing) on the largest authored level
 /// (level 10: 100 rows, coal and TNT) while the real digger with eight tools on its spinner digs
-/// with the stick held down. The tools are given endless wear so the dig goes on for the whole run;
-/// when the digger reaches the victory room, the scene is loaded again and play restarts outside
-/// the measured frames.
+/// with the stick held down. The tools are given endless wear so the dig never runs out; when the
+/// digger reaches the victory room, the scene is loaded again and play restarts outside the
+/// measured frames, so every measured frame is a frame of digging.
 /// </summary>
 [MemoryDiagnoser]
 [InvocationCount(64)]
@@ -26,7 +26,10 @@ public class DigFrameBenchmark
 {
     private const int Level = 10;
     private HeadlessHost _host = null!;
-    private int _framesSinceStart;
+    private bool _won;
+    private readonly Observer.CallBackObserver _onResult;
+
+    public DigFrameBenchmark() => _onResult = _ => _won = true;
 
     [GlobalSetup]
     public void Setup()
@@ -40,6 +43,7 @@ public class DigFrameBenchmark
         {
             foreach (var type in new[] { WeaponType.Hoe, WeaponType.Drill }) runtime.Preferences.SetInt(TOPIC.WEAPON_UNLOCK + type + level, 1);
         }
+        Observer.Instance.AddObserver(TOPIC.SET_GAME_STATUS, _onResult);
         runtime.Scenes.Load(SceneNames.Loading);
         _host.StepUntil(() => GameStateManager.Instance is not null && runtime.FindObjectOfType<PlayerWeaponHolder>() is not null, 3000);
         StartDig();
@@ -47,23 +51,23 @@ public class DigFrameBenchmark
 
     /// <summary>One frame of the dig; a finished dig starts over before the frame, not inside it.</summary>
     [Benchmark]
-    public void DigFrame()
-    {
-        _host.Step();
-        _framesSinceStart++;
-    }
+    public void DigFrame() => _host.Step();
 
     [IterationSetup]
     public void KeepDigging()
     {
-        if (GameStateManager.Instance?.GetCurrentGameState() == GameState.Play && _framesSinceStart < 30 * 40) return;
+        if (!_won) return;
         _host.Runtime.Scenes.Load(SceneNames.Game);
         _host.Step(2);
         StartDig();
     }
 
     [GlobalCleanup]
-    public void Cleanup() => _host.Dispose();
+    public void Cleanup()
+    {
+        Observer.Instance.RemoveObserver(TOPIC.SET_GAME_STATUS, _onResult);
+        _host.Dispose();
+    }
 
     private static void Install(Runtime runtime)
     {
@@ -77,24 +81,20 @@ public class DigFrameBenchmark
         SeatTools(runtime, runtime.FindObjectOfType<PlayerWeaponHolder>()!);
         GameStateManager.Instance!.OnStartGame();
         ((ScriptedKeyboard)runtime.Joysticks.Keyboard).Press(Key.S);
-        _framesSinceStart = 0;
+        _won = false;
         // Past the first frames of play: the map is built and the blocks have started.
         _host.Step(30);
     }
 
     private static void SeatTools(Runtime runtime, PlayerWeaponHolder digger)
     {
-        var plates = new BenchSpinnerPlate[DiggerDesign.SlotCount];
-        for (int i = 0; i < plates.Length; i++)
+        var spawner = runtime.FindObjectOfType<SpawnManager>()!;
+        for (int i = 0; i < digger.plateHolder.Length; i++)
         {
-            plates[i] = digger.SceneObject.Find("Spinner/Slot" + i)!.AddComponent<BenchSpinnerPlate>();
-            var template = runtime.Resources.Load<Template>(i % 2 == 0 ? ToolTemplates.HoePath : ToolTemplates.DrillPath)!;
-            var tool = runtime.Instantiate(template).GetComponent<WeaponBase>()!;
-            tool.SetLevel(8);
+            var tool = spawner.CreateWeapon(8, i % 2 == 0 ? WeaponType.Hoe : WeaponType.Drill);
             tool.durabilityController.Duration = float.MaxValue;
-            plates[i].Seat(tool);
+            digger.plateHolder[i].InitWeaponObj(tool, false, true, false);
         }
-        digger.plateHolder = plates;
     }
 
     // The in-run screen comes with its own issue; play opens whatever stands under its key.
@@ -111,20 +111,5 @@ public class DigFrameBenchmark
         }));
         var loader = new ObjectResourcesLoader<BaseScreen> { objectPath = "Game/Resources/Screens/" + key + ".screen", objectType = typeof(BaseScreen).FullName! };
         GameScreens.Register(resources, GameScreens.Game().Append(loader));
-    }
-
-    private sealed class BenchSpinnerPlate : Component, ISpinnerPlate
-    {
-        private WeaponBase? _weapon;
-
-        public WeaponBase? CarriedWeapon => Exists(_weapon) ? _weapon : null;
-
-        public void Seat(WeaponBase tool)
-        {
-            _weapon = tool;
-            tool.Transform.SetParent(Transform, worldPositionStays: false);
-            tool.Transform.LocalPosition = new Vector3(0f, 0.5f, 0f);
-            tool.Transform.LocalEulerAngles = new Vector3(0f, -45f, 0f);
-        }
     }
 }

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using TunnelTinker.Engine.Core;
+using TunnelTinker.Engine.Persistence;
 
 namespace TunnelTinker.Sdks;
 
@@ -21,9 +22,9 @@ internal static class SettingsFile
         if (!File.Exists(path)) return new T();
         try
         {
-            return JsonSerializer.Deserialize<T>(File.ReadAllText(path), Options) ?? new T();
+            return JsonSerializer.Deserialize<T>(File.ReadAllBytes(path), Options) ?? new T();
         }
-        catch (Exception ex) when (ex is JsonException or IOException or NotSupportedException)
+        catch (Exception ex) when (StoredData.IsUnreadable(ex) || ex is NotSupportedException)
         {
             // A broken settings file must not keep the game from starting; the defaults behave like a healthy device.
             log.Warning($"{fileName} could not be read ({ex.Message}); the defaults are used.");

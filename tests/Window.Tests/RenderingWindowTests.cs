@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace TunnelTinker.Window.Tests;
 
 public sealed class RenderingWindowTests
@@ -26,6 +28,28 @@ public sealed class RenderingWindowTests
     }
 
     [Fact]
+    public void DeepMap_SteadyFrames_DrawWhatTheCameraSeesWithoutGarbage()
+    {
+        string shot = WindowProgram.TempFile("map.png");
+        string report = WindowProgram.TempFile("map.txt");
+        var program = WindowProgram.Start(WindowProgram.HarnessAssembly, "--scene", "map", "--frames", "130", "--screenshot", shot, "--screenshot-frame", "125", "--report", report);
+
+        Assert.Equal(0, program.WaitForExit(s_timeout));
+        Assert.Empty(program.EngineProblems);
+        var values = WindowProgram.ReadReport(report);
+        var image = PngImage.Load(shot);
+        int X(string key) => int.Parse(values[key], CultureInfo.InvariantCulture);
+        int Down(int y) => image.Height - 1 - y;
+
+        Assert.Equal("0", values["steadyAllocated"]);
+        // The middle block two rows down is blue; that of the first row cut by the bottom edge is red and still drawn.
+        AssertDominant(image[X("blockX"), Down(X("blockY"))], channel: 2);
+        Assert.True(X("edgeTopY") >= 8, "The scene should leave part of a row showing at the bottom.");
+        AssertDominant(image[X("edgeX"), Down(X("edgeTopY") / 2)], channel: 0);
+        Assert.True(image.CountPixels(0, 0, image.Width - 1, image.Height - 1, p => p.R > 200 && p.G > 180 && p.B < 60) > 200, "The bursts' yellow particles should show.");
+    }
+
+    [Fact]
     public void Game_RunsAndCloses_LeavesTheLoadingSceneForTheGameSceneWithTheDiggerAndExitsZeroWithoutErrors()
     {
         string shot = WindowProgram.TempFile("game.png");
@@ -37,12 +61,14 @@ public sealed class RenderingWindowTests
         Assert.Equal(0, program.WaitForExit(s_timeout));
         Assert.Empty(program.EngineProblems);
         Assert.Empty(Directory.EnumerateFiles(data, "*.tmp"));
-        // The loading scene's white title is gone; the game scene shows its sky above the lobby's ground and the digger on it.
+        // The loading scene's white title is gone (its band shows only the game scene's sky), the merge board's tiles are drawn and the digger stands behind them.
         var image = PngImage.Load(shot);
-        int title = image.CountPixels(100, 80, 470, 150, p => p.R > 240 && p.G > 240 && p.B > 240);
-        int sky = image.CountPixels(0, 0, image.Width, 40, p => Math.Abs(p.R - 0x7E) < 12 && Math.Abs(p.G - 0xC8) < 12 && Math.Abs(p.B - 0xF2) < 12);
+        bool IsSky((byte R, byte G, byte B, byte A) p) => Math.Abs(p.R - 0x7E) < 12 && Math.Abs(p.G - 0xC8) < 12 && Math.Abs(p.B - 0xF2) < 12;
+        int titleBand = image.Width * 200;
+        int skyInTitleBand = image.CountPixels(0, 60, image.Width, 260, IsSky);
+        int tiles = image.CountPixels(0, 500, image.Width, image.Height, p => p.R > 215 && p.G > 210 && p.B > 195);
         int helmet = image.CountPixels(0, 0, image.Width, image.Height, p => p.R > 230 && p.G > 190 && p.B < 110);
-        Assert.True(title == 0 && sky > image.Width * 40 * 9 / 10 && helmet > 50, $"title {title}, sky {sky}, helmet {helmet}");
+        Assert.True(skyInTitleBand == titleBand && tiles > 20000 && helmet > 50, $"sky in the title's band {skyInTitleBand} of {titleBand}, board tiles {tiles}, helmet {helmet}");
     }
 
     private static void AssertDominant((byte R, byte G, byte B, byte A) pixel, int channel)

@@ -31,6 +31,8 @@ var scenes = new Dictionary<string, Action<SceneBuilder, HarnessReport>>(StringC
     [UiScene.Name] = UiScene.Build,
     [JoystickScene.Name] = JoystickScene.Build,
     [DialogScene.Name] = DialogScene.Build,
+    [InterstitialScene.Name] = InterstitialScene.Build,
+    [MapScene.Name] = MapScene.Build,
     [DigScene.Name] = DigScene.Build,
     [CrackScene.Name] = CrackScene.Build,
 };

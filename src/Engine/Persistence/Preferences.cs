@@ -12,6 +12,9 @@ namespace TunnelTinker.Engine.Persistence;
 public sealed class Preferences
 {
     public const string FileName = "preferences.json";
+
+    /// <summary>Appended to the file's name for the copy kept when the file could not be read whole.</summary>
+    public const string DamagedSuffix = ".bad";
     private readonly Dictionary<string, Entry> _values = new(StringComparer.Ordinal);
     private readonly EngineLog _log;
 
@@ -73,8 +76,9 @@ public sealed class Preferences
             }, BeforeReplace);
             IsDirty = false;
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException)
         {
+            // ArgumentException: the JSON writer refuses a text too long for one token.
             _log.Error($"Preferences could not be written: {ex.Message}");
         }
     }
@@ -104,27 +108,129 @@ public sealed class Preferences
         writer.WriteEndObject();
     }
 
+    /// <remarks>
+    /// The file is read entry by entry, so one damaged entry costs only itself and damage part-way
+    /// through keeps every entry before it. Whatever was not read would be gone at the next write,
+    /// so the file as found is first kept beside it (<see cref="DamagedSuffix"/>).
+    /// </remarks>
     private void Read()
     {
-        if (!File.Exists(FilePath)) return;
+        byte[] bytes;
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(FilePath));
-            foreach (var property in doc.RootElement.EnumerateObject())
+            if (!File.Exists(FilePath)) return;
+            bytes = File.ReadAllBytes(FilePath);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            _log.Error($"Preferences file could not be read and was ignored: {ex.Message}");
+            KeepDamagedCopy();
+            return;
+        }
+        if (!ReadEntries(bytes)) KeepDamagedCopy();
+    }
+
+    /// <summary>Reads every well-formed entry; false when anything was skipped.</summary>
+    private bool ReadEntries(byte[] bytes)
+    {
+        var reader = new Utf8JsonReader(bytes);
+        int skipped = 0;
+        try
+        {
+            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
+                throw new JsonException("the file does not hold one object");
+            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
             {
-                if (property.Value.ValueKind != JsonValueKind.Object) continue;
-                if (property.Value.TryGetProperty("int", out var i) && i.TryGetInt32(out int iv))
-                    _values[property.Name] = new Entry(Kind.Int, iv, 0f, null);
-                else if (property.Value.TryGetProperty("float", out var f) &&
-                         float.TryParse(f.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out float fv))
-                    _values[property.Name] = new Entry(Kind.Float, 0, fv, null);
-                else if (property.Value.TryGetProperty("string", out var s) && s.ValueKind == JsonValueKind.String)
-                    _values[property.Name] = new Entry(Kind.String, 0, 0f, s.GetString());
+                string? key = ReadName(ref reader);
+                reader.Read();
+                var value = JsonElement.ParseValue(ref reader);
+                if (key is not null && TryReadEntry(value, out var entry))
+                {
+                    _values[key] = entry;
+                }
+                else
+                {
+                    skipped++;
+                    _log.Error(key is null ? "A preference with an unreadable name was dropped." : $"Preference \"{key}\" is unreadable and was dropped.");
+                }
             }
         }
-        catch (Exception ex) when (ex is JsonException or IOException or InvalidOperationException)
+        catch (JsonException ex)
         {
-            _log.Error($"Preferences file is unreadable and was ignored: {ex.Message}");
+            _log.Error($"Preferences file is damaged; {_values.Count} entries before the damage were kept: {ex.Message}");
+            return false;
+        }
+        return skipped == 0;
+    }
+
+    private static bool TryReadEntry(JsonElement value, out Entry entry)
+    {
+        entry = default;
+        try
+        {
+            return value.ValueKind == JsonValueKind.Object && TryReadKind(value, out entry);
+        }
+        catch (InvalidOperationException)
+        {
+            // A name or text of the entry is not valid UTF-8 or holds a lone surrogate escape.
+            return false;
+        }
+    }
+
+    private static bool TryReadKind(JsonElement value, out Entry entry)
+    {
+        entry = default;
+        if (value.TryGetProperty("int", out var i))
+        {
+            if (i.ValueKind != JsonValueKind.Number || !i.TryGetInt32(out int iv)) return false;
+            entry = new Entry(Kind.Int, iv, 0f, null);
+            return true;
+        }
+        if (value.TryGetProperty("float", out var f))
+        {
+            // A number is taken as written: a hand-edited file holds floats that way.
+            float fv = 0f;
+            bool read = f.ValueKind switch
+            {
+                JsonValueKind.String => float.TryParse(f.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out fv),
+                JsonValueKind.Number => f.TryGetSingle(out fv),
+                _ => false,
+            };
+            entry = new Entry(Kind.Float, 0, fv, null);
+            return read;
+        }
+        if (value.TryGetProperty("string", out var s) && s.ValueKind == JsonValueKind.String)
+        {
+            entry = new Entry(Kind.String, 0, 0f, s.GetString());
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>The property name under the reader, or null when it is not valid UTF-8 or holds a lone surrogate escape.</summary>
+    private static string? ReadName(ref Utf8JsonReader reader)
+    {
+        try
+        {
+            return reader.GetString();
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
+        }
+    }
+
+    private void KeepDamagedCopy()
+    {
+        string copy = FilePath + DamagedSuffix;
+        try
+        {
+            File.Copy(FilePath, copy, overwrite: true);
+            _log.Warning($"The preferences file as found was kept as {Path.GetFileName(copy)}.");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            _log.Error($"The damaged preferences file could not be kept aside: {ex.Message}");
         }
     }
 

@@ -83,7 +83,7 @@ public sealed class RemoteConfigClient : IRemoteConfig
         if (!File.Exists(path)) return null;
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllText(path));
+            using var document = JsonDocument.Parse(File.ReadAllBytes(path));
             var values = new Dictionary<string, string>(StringComparer.Ordinal);
             foreach (var property in document.RootElement.EnumerateObject())
             {
@@ -97,7 +97,7 @@ public sealed class RemoteConfigClient : IRemoteConfig
             }
             return values;
         }
-        catch (Exception ex) when (ex is JsonException or IOException or InvalidOperationException)
+        catch (Exception ex) when (StoredData.IsUnreadable(ex))
         {
             _log.Warning($"{fileName} could not be read ({ex.GetType().Name}); it is treated as empty.");
             return null;

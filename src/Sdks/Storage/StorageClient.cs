@@ -5,14 +5,16 @@ namespace TunnelTinker.Sdks.Storage;
 /// <summary>
 /// The desktop cloud file storage: downloads an object by name from
 /// <see cref="StorageSettings.StorageAddress"/> into a local file. The transfer runs on a worker
-/// thread; the completion is handed to the main thread through the engine's dispatcher.
+/// thread; its progress and its completion are handed to the main thread through the engine's dispatcher.
 /// </summary>
 public sealed class StorageClient
 {
     /// <summary>Appended to the target's name while a download is being written.</summary>
     public const string PartialSuffix = ".part";
     private const int BufferSize = 81920;
-    private static readonly HttpClient s_http = new();
+    // Each download carries its own deadline (StorageSettings.TimeoutSeconds) over the request and
+    // the body; the client's own timeout would stop at the headers of a streamed reply.
+    private static readonly HttpClient s_http = new() { Timeout = Timeout.InfiniteTimeSpan };
     private readonly MainThreadDispatcher _dispatcher;
     private readonly List<Task> _running = new();
 
@@ -28,7 +30,8 @@ public sealed class StorageClient
     /// Starts downloading <paramref name="objectName"/> into <paramref name="localPath"/>. Main thread.
     /// The content is written beside the target and moved onto it only when it is complete, so the
     /// target either holds the whole object or is left as it was. <paramref name="progress"/> runs on
-    /// the worker thread after every chunk; <paramref name="completed"/> runs once, on the main thread.
+    /// the main thread after every chunk, never once the download was cancelled (an owner that
+    /// cancels when it goes hears nothing more); <paramref name="completed"/> runs once, on the main thread.
     /// </summary>
     public StorageDownload Download(string objectName, string localPath, Action<DownloadProgress>? progress, Action<StorageDownloadResult> completed)
     {
@@ -37,9 +40,14 @@ public sealed class StorageClient
         ArgumentNullException.ThrowIfNull(completed);
         var download = new StorageDownload(objectName);
         string address = Settings.StorageAddress;
+        var timeout = Settings.Timeout;
+        Action<DownloadProgress>? report = progress is null ? null : p => _dispatcher.Post(() =>
+        {
+            if (!download.Token.IsCancellationRequested) progress(p);
+        });
         var work = Task.Run(async () =>
         {
-            var result = await TransferAsync(address, objectName, localPath, progress, download.Token).ConfigureAwait(false);
+            var result = await TransferAsync(address, objectName, localPath, report, timeout, download.Token).ConfigureAwait(false);
             _dispatcher.Post(() => completed(result));
         });
         lock (_running)
@@ -66,12 +74,15 @@ public sealed class StorageClient
         throw new StorageFailure("The storage address is not an http, https or file address.");
     }
 
-    private static async Task<StorageDownloadResult> TransferAsync(string address, string objectName, string localPath, Action<DownloadProgress>? progress, CancellationToken cancellation)
+    private static async Task<StorageDownloadResult> TransferAsync(
+        string address, string objectName, string localPath, Action<DownloadProgress>? progress, TimeSpan timeout, CancellationToken cancellation)
     {
         string partial = localPath + PartialSuffix;
+        using var deadline = CancellationTokenSource.CreateLinkedTokenSource(cancellation);
         try
         {
-            using (var source = await SourceFor(address).OpenAsync(objectName, cancellation).ConfigureAwait(false))
+            deadline.CancelAfter(timeout);
+            using (var source = await SourceFor(address).OpenAsync(objectName, deadline.Token).ConfigureAwait(false))
             {
                 string? folder = Path.GetDirectoryName(Path.GetFullPath(localPath));
                 if (folder is not null) Directory.CreateDirectory(folder);
@@ -79,14 +90,14 @@ public sealed class StorageClient
                 var buffer = new byte[BufferSize];
                 long written = 0;
                 int read;
-                while ((read = await source.Content.ReadAsync(buffer, cancellation).ConfigureAwait(false)) > 0)
+                while ((read = await source.Content.ReadAsync(buffer, deadline.Token).ConfigureAwait(false)) > 0)
                 {
-                    await file.WriteAsync(buffer.AsMemory(0, read), cancellation).ConfigureAwait(false);
+                    await file.WriteAsync(buffer.AsMemory(0, read), deadline.Token).ConfigureAwait(false);
                     written += read;
                     progress?.Invoke(new DownloadProgress(written, source.Length));
                 }
                 if (source.Length >= 0 && written != source.Length) throw new StorageFailure($"The download ended after {written} of {source.Length} bytes.");
-                await file.FlushAsync(cancellation).ConfigureAwait(false);
+                await file.FlushAsync(deadline.Token).ConfigureAwait(false);
                 file.Flush(flushToDisk: true);
             }
             cancellation.ThrowIfCancellationRequested();

@@ -14,10 +14,24 @@ public sealed class StorageSettings
     /// <summary>The folder, beside the executable, that holds the published files the game ships with.</summary>
     public const string ShippedFolderName = "storage-bucket";
 
+    private const float DefaultTimeoutSeconds = 10f;
+
     /// <summary>
     /// The bucket: an "http:" or "https:" address, or a "file:" address of a local folder (a
     /// relative one is taken from the executable's folder). Object names follow it.
     /// </summary>
     /// <remarks>The shipped default serves the published files bundled with the game, so a first start works offline.</remarks>
     public string StorageAddress { get; set; } = ShippedAddress;
+
+    /// <summary>Real seconds a download may take from its request to its last byte before it fails as unanswered.</summary>
+    /// <remarks>
+    /// Start-up gives the level data about a second after the game scene has loaded, at most some
+    /// 13 s after launch, before it takes the built-in defaults; a later download only fills the
+    /// cache for the next start. The files are tens of kilobytes, so 10 s is ample on a slow link
+    /// and a dead connection is let go instead of being held for the platform's 100 s.
+    /// </remarks>
+    public float TimeoutSeconds { get; set; } = DefaultTimeoutSeconds;
+
+    /// <summary><see cref="TimeoutSeconds"/> as a duration of at most a day; a value that is not above 0 reads as the default.</summary>
+    internal TimeSpan Timeout => TimeSpan.FromSeconds(TimeoutSeconds > 0f ? Math.Min(TimeoutSeconds, 86_400f) : DefaultTimeoutSeconds);
 }

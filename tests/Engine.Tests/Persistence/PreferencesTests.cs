@@ -112,4 +112,90 @@ public sealed class PreferencesTests : IDisposable
 
         Assert.Equal((-1, 1), (coins, problems));
     }
+
+    private string FilePath => Path.Combine(_folder, "preferences.json");
+
+    private byte[] WriteFile(params byte[][] parts)
+    {
+        Directory.CreateDirectory(_folder);
+        byte[] bytes = parts.SelectMany(p => p).ToArray();
+        File.WriteAllBytes(FilePath, bytes);
+        return bytes;
+    }
+
+    private static byte[] Utf8(string text) => System.Text.Encoding.UTF8.GetBytes(text);
+
+    public static TheoryData<string, byte[]> DamagedEntries => new()
+    {
+        { "wrong kind of int", Utf8("\"bad\":{\"int\":\"5\"}") },
+        { "fractional int", Utf8("\"bad\":{\"int\":1.5}") },
+        { "int out of range", Utf8("\"bad\":{\"int\":99999999999}") },
+        { "string as number", Utf8("\"bad\":{\"string\":5}") },
+        { "unknown kind", Utf8("\"bad\":{\"long\":5}") },
+        { "not an object", Utf8("\"bad\":[1]") },
+        { "invalid UTF-8 name", [.. Utf8("\"b"), 0xFF, .. Utf8("d\":{\"int\":5}")] },
+        { "invalid UTF-8 string", [.. Utf8("\"bad\":{\"string\":\"x"), 0xC3, .. Utf8("\"}")] },
+        { "lone surrogate name", Utf8("\"bad\\ud800\":{\"int\":5}") },
+        { "lone surrogate string", Utf8("\"bad\":{\"string\":\"\\udc00x\"}") },
+        { "lone surrogate in the kind", Utf8("\"bad\":{\"in\\udc00t\":5}") },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedEntries))]
+    public void Read_OneDamagedEntry_KeepsEveryOtherAndTheFileAsFound(string damage, byte[] entry)
+    {
+        byte[] found = WriteFile(Utf8("{\"first\":{\"int\":1},"), entry, Utf8(",\"last\":{\"string\":\"kept\"}}"));
+
+        var (first, last, bad, errors) = WithHost(host =>
+        {
+            var prefs = host.Runtime.Preferences;
+            var read = (prefs.GetInt("first"), prefs.GetString("last"), prefs.HasKey("bad"), host.Runtime.Log.AtLeast(LogLevel.Error).Count);
+            prefs.SetInt("coins", 3);
+            host.Step();
+            return read;
+        });
+
+        Assert.True((1, "kept", false, 1) == (first, last, bad, errors), damage);
+        Assert.Equal(found, File.ReadAllBytes(FilePath + ".bad"));
+        Assert.Equal((1, "kept", 3), WithHost(host => (host.Runtime.Preferences.GetInt("first"), host.Runtime.Preferences.GetString("last"), host.Runtime.Preferences.GetInt("coins"))));
+    }
+
+    [Fact]
+    public void Read_FloatWrittenAsNumber_IsReadAsTheFloat()
+    {
+        WriteFile(Utf8("{\"volume\":{\"float\":0.25}}"));
+
+        Assert.Equal(0.25f, WithHost(host => host.Runtime.Preferences.GetFloat("volume")));
+    }
+
+    [Theory]
+    [InlineData("{\"coins\":{\"int\":3},\"name\":{\"str", 3)]
+    [InlineData("{\"coins\":{\"int\":3},}}garbage", 3)]
+    [InlineData("[{\"coins\":{\"int\":3}}]", -1)]
+    [InlineData("\u00ff\u00fe", -1)]
+    public void Read_DamagedFile_KeepsTheEntriesBeforeTheDamageAndTheFileAsFound(string text, int coins)
+    {
+        byte[] found = WriteFile(Utf8(text));
+
+        int read = WithHost(host =>
+        {
+            int value = host.Runtime.Preferences.GetInt("coins", -1);
+            host.Runtime.Preferences.SetInt("level", 2);
+            host.Step();
+            return value;
+        });
+
+        Assert.Equal(coins, read);
+        Assert.Equal(found, File.ReadAllBytes(FilePath + ".bad"));
+        Assert.Equal(2, WithHost(host => host.Runtime.Preferences.GetInt("level")));
+    }
+
+    [Fact]
+    public void Read_HealthyFile_KeepsNoCopy()
+    {
+        WriteFile(Utf8("{\"coins\":{\"int\":3}}"));
+
+        Assert.Equal(3, WithHost(host => host.Runtime.Preferences.GetInt("coins")));
+        Assert.False(File.Exists(FilePath + ".bad"));
+    }
 }

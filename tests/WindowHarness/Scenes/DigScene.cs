@@ -13,7 +13,7 @@ namespace TunnelTinker.WindowHarness.Scenes;
 
 /// <summary>
 /// The real game from its loading scene: once the game scene is up, the driver seats six level-1
-/// hoes on the digger's spinner and starts play, as the lobby will. The report keeps the
+/// hoes on the digger's spinner plates and starts play, as the lobby will. The report keeps the
 /// destroyed-block count, whether the camera has settled on the digger, the block colour at a
 /// shaft pixel when play starts (window pixel (270, 700)) and the game state; the window closes
 /// after <see cref="PlaySeconds"/> of play.
@@ -82,33 +82,7 @@ public static class DigScene
 
         private void SeatTools(PlayerWeaponHolder digger)
         {
-            var plates = new HarnessSpinnerPlate[DiggerDesign.SlotCount];
-            var hoe = Runtime.Resources.Load<Template>(ToolTemplates.HoePath)!;
-            for (int i = 0; i < plates.Length; i++)
-            {
-                plates[i] = digger.SceneObject.Find("Spinner/Slot" + i)!.AddComponent<HarnessSpinnerPlate>();
-                if (i >= 6) continue;
-                var tool = Runtime.Instantiate(hoe).GetComponent<WeaponBase>()!;
-                tool.SetLevel(1);
-                plates[i].Seat(tool);
-            }
-            digger.plateHolder = plates;
-        }
-    }
-
-    /// <summary>A spinner plate where the merge board's plates will stand: it seats one tool in the plate pose.</summary>
-    private sealed class HarnessSpinnerPlate : Component, ISpinnerPlate
-    {
-        private WeaponBase? _weapon;
-
-        public WeaponBase? CarriedWeapon => Exists(_weapon) ? _weapon : null;
-
-        public void Seat(WeaponBase tool)
-        {
-            _weapon = tool;
-            tool.Transform.SetParent(Transform, worldPositionStays: false);
-            tool.Transform.LocalPosition = new Vector3(0f, 0.5f, 0f);
-            tool.Transform.LocalEulerAngles = new Vector3(0f, -45f, 0f);
+            for (int i = 0; i < 6; i++) digger.plateHolder[i].InitWeaponObj(Runtime.FindObjectOfType<SpawnManager>()!.CreateWeapon(1, WeaponType.Hoe), false, true, false);
         }
     }
 }

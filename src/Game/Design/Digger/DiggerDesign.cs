@@ -6,36 +6,34 @@ using TunnelTinker.Engine.Rendering;
 namespace TunnelTinker.Game.Design.Digger;
 
 /// <summary>
-/// The digger: a friendly round character standing on row 0 of the map, on a spinner disc that
-/// faces the camera and turns in the map's plane. The spinner's eight plate slots point outward
-/// like spokes, so a tool set on a slot's plate reaches about five of the seven columns. The body
-/// is kinematic in the lobby; play makes it fall and move under the stick.
+/// The digger: a friendly round character hovering above the map in the lobby, with the merge
+/// board's spinner ring mounted round it, facing the camera and turning in the map's plane. The
+/// ring is scaled so that a tool standing on a spinner plate reaches about five of the seven
+/// columns. The body is kinematic in the lobby; play drops it onto the map and moves it under the stick.
 /// </summary>
 public static class DiggerDesign
 {
     public const string Name = "Digger";
 
-    /// <summary>Plate slots on the spinner.</summary>
-    public const int SlotCount = 8;
-
-    /// <summary>How far from the hub the slots sit; a tool standing on a slot's plate then ends about 2.5 units out.</summary>
-    public const float SlotRadius = 0.05f;
+    /// <summary>
+    /// The spinner ring's size on the digger: its plates then sit about 1 unit from the hub and a
+    /// tool standing on one ends about 2.4 units out, past the middle five columns.
+    /// </summary>
+    public const float RingScale = 0.75f;
 
     /// <summary>The body's radius: it fits a dug cell with room to spare.</summary>
     public const float BodyRadius = 0.42f;
 
-    /// <summary>Where the digger stands before play: on the top face of row 0, above the middle column.</summary>
-    public static readonly Vector3 StartPosition = new(0f, 0.5f + BodyRadius, 0f);
+    /// <summary>Where the digger hovers before play, above the middle column: high enough that its tools clear the ground.</summary>
+    public static readonly Vector3 StartPosition = new(0f, 3f, 0f);
 
     private static readonly Color s_body = Color.FromHex("#FFB347");
     private static readonly Color s_belly = Color.FromHex("#FFE0A8");
     private static readonly Color s_helmet = Color.FromHex("#FFD23F");
     private static readonly Color s_dark = Color.FromHex("#2B2230");
     private static readonly Color s_cheek = Color.FromHex("#FF8FA3");
-    private static readonly Color s_disc = Color.FromHex("#2E86DE");
-    private static readonly Color s_hub = Color.FromHex("#B8BEC6");
 
-    /// <summary>The digger's tree; the spinner's slots are its children "Spinner/Slot0" to "Spinner/Slot7".</summary>
+    /// <summary>The digger's tree; its "Spinner" turns whatever ring is mounted on it.</summary>
     public static SceneObject Create()
     {
         var root = new SceneObject(Name) { Tag = VictoryRoom.PlayerTag, Layer = GameLayers.Player };
@@ -82,28 +80,25 @@ public static class DiggerDesign
         return root;
     }
 
-    /// <summary>Slot <paramref name="index"/>'s pose on the spinner: out along its spoke, its up axis pointing outward.</summary>
-    public static (Vector3 position, Quaternion rotation) SlotPose(int index)
+    /// <summary>
+    /// Mounts the spinner ring that carries <paramref name="plates"/> on the digger's spinner,
+    /// centred on the digger and facing the camera, and gives the digger its plates.
+    /// </summary>
+    public static void MountSpinner(SceneObject digger, PlayerPlateHolder[] plates)
     {
-        float angle = index * MathF.Tau / SlotCount;
-        var outward = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle));
-        var rotation = Quaternion.Concatenate(Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI / 2f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, -angle));
-        return (outward * SlotRadius, rotation);
+        var ring = plates[0].Transform.Parent ?? throw new InvalidOperationException("Spinner plates stand on a ring.");
+        ring.SetParent(digger.Find("Spinner")!.Transform, worldPositionStays: false);
+        ring.LocalPosition = Vector3.Zero;
+        ring.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
+        ring.LocalScale = new Vector3(RingScale);
+        digger.GetComponent<PlayerWeaponHolder>()!.plateHolder = plates;
     }
 
-    // The disc faces the camera: its own up axis points at -z, so turning about it sweeps the map's plane.
+    // The spinner faces the camera: its own up axis points at -z, so turning about it sweeps the map's plane.
     private static SceneObject Spinner(SceneObject root)
     {
         var spinner = root.AddChild("Spinner");
         spinner.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f);
-        Part(spinner, "Disc", MeshShape.Cylinder, new Vector3(0f, -0.36f, 0f), new Vector3(1.1f, 0.1f, 1.1f), s_disc);
-        Part(spinner, "Hub", MeshShape.Cylinder, new Vector3(0f, -0.3f, 0f), new Vector3(0.42f, 0.08f, 0.42f), s_hub);
-        for (int i = 0; i < SlotCount; i++)
-        {
-            var (position, rotation) = SlotPose(i);
-            var slot = spinner.AddChild("Slot" + i, position);
-            slot.Transform.LocalRotation = rotation;
-        }
         return spinner;
     }
 

@@ -5,12 +5,15 @@ using StudioKit.Scripts.Tools;
 using TunnelTinker.Engine.Core;
 using TunnelTinker.Engine.Input;
 using TunnelTinker.Engine.Rendering;
+using TunnelTinker.Engine.Resources;
 using TunnelTinker.Engine.Scenes;
 using TunnelTinker.Engine.UI;
+using TunnelTinker.Game.Design.Board;
 using TunnelTinker.Game.Design.Dig;
 using TunnelTinker.Game.Design.Digger;
 using TunnelTinker.Game.Design.Effects;
 using TunnelTinker.Game.Design.Screens;
+using TunnelTinker.Game.Design.Tools;
 
 namespace TunnelTinker.Game.Design.Scenes;
 
@@ -18,7 +21,8 @@ namespace TunnelTinker.Game.Design.Scenes;
 /// The game scene, built afresh at every load: the camera and the light, the scene managers (game
 /// state first, so the game manager's first cash check finds it), the frame-rate meter, and the
 /// screen canvas with the screen manager and the effect manager. The board, the digger and the
-/// block map are added to the world by their own designs, each as one line of <see cref="Build"/>.
+/// block map are added to the world by their own designs, each as one line of <see cref="Build"/>;
+/// the board's spinner ring is mounted on the digger.
 /// </summary>
 public static class GameScene
 {
@@ -38,16 +42,22 @@ public static class GameScene
         managers.AddChild(nameof(GameStateManager)).AddComponent<GameStateManager>();
         var fps = managers.AddChild(nameof(FPS)).AddComponent<FPS>();
         managers.AddChild(nameof(GameManager)).AddComponent(new GameManager { FPS = fps });
+        var plates = BoardDesign.Build(scene.Add("MergeBoard"), new[] { Load(scene, ToolTemplates.HoePath), Load(scene, ToolTemplates.DrillPath) });
+        DiggerDesign.MountSpinner(digger, plates.playerPlateHolders);
         var worldTexts = scene.Add("WorldCoinTexts");
         scene.Add(MakeCanvas(scene.Runtime.Resources, worldTexts.Transform));
     }
 
-    // The follower moves the rig; the shake moves the lens under it, so the two never fight.
+    private static Template? Load(SceneBuilder scene, string path) => scene.Runtime.Resources.Load<Template>(path);
+
+    // The follower moves the rig; the shake moves the lens under it, so the two never fight. The lobby
+    // view stands far enough back that the merge board on the drag plane z = -10 and the digger's
+    // spinner ring at z = 0 both fit the portrait frame; play brings the camera in to the digger.
     private static SceneObject MakeCamera(Transform digger)
     {
         var rig = new SceneObject("CameraRig");
-        rig.Transform.LocalPosition = new Vector3(0f, 2f, -14f);
-        rig.Transform.LocalEulerAngles = new Vector3(12f, 0f, 0f);
+        rig.Transform.LocalPosition = new Vector3(0f, 3.5f, -21f);
+        rig.Transform.LocalEulerAngles = new Vector3(14f, 0f, 0f);
         var lens = rig.AddChild("Main Camera");
         lens.Tag = Camera.MainCameraTag;
         lens.AddComponent(new Camera { FieldOfView = 55f });
@@ -64,7 +74,7 @@ public static class GameScene
         return stick;
     }
 
-    private static SceneObject MakeCanvas(TunnelTinker.Engine.Resources.ResourceRegistry resources, Transform worldTexts)
+    private static SceneObject MakeCanvas(ResourceRegistry resources, Transform worldTexts)
     {
         var canvas = RectTransform.CreateObject(CanvasName);
         canvas.AddComponent(new Canvas());

@@ -29,18 +29,21 @@ internal sealed class LoopbackStorageServer : IDisposable
     /// <summary>Object names requested so far, in order.</summary>
     public IReadOnlyList<string> Requests => _requests.ToArray();
 
-    public void Serve(string objectName, string body) => _replies[objectName] = new Reply(200, Encoding.UTF8.GetBytes(body), Truncated: false, Gate: null);
+    public void Serve(string objectName, string body) => _replies[objectName] = new Reply(200, Encoding.UTF8.GetBytes(body), Cut: Cut.None, Gate: null);
 
-    public void Fail(string objectName, int status) => _replies[objectName] = new Reply(status, Array.Empty<byte>(), Truncated: false, Gate: null);
+    public void Fail(string objectName, int status) => _replies[objectName] = new Reply(status, Array.Empty<byte>(), Cut: Cut.None, Gate: null);
 
     /// <summary>Announces the whole body's length, sends its first half and drops the connection.</summary>
-    public void Truncate(string objectName, string body) => _replies[objectName] = new Reply(200, Encoding.UTF8.GetBytes(body), Truncated: true, Gate: null);
+    public void Truncate(string objectName, string body) => _replies[objectName] = new Reply(200, Encoding.UTF8.GetBytes(body), Cut: Cut.Drop, Gate: null);
+
+    /// <summary>Announces the whole body's length, sends its first half and then sends nothing more while the connection stays open.</summary>
+    public void Stall(string objectName, string body) => _replies[objectName] = new Reply(200, Encoding.UTF8.GetBytes(body), Cut: Cut.Stall, Gate: null);
 
     /// <summary>Serves the body only once the returned action is called.</summary>
     public Action Hold(string objectName, string body)
     {
         var gate = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
-        _replies[objectName] = new Reply(200, Encoding.UTF8.GetBytes(body), Truncated: false, Gate: gate.Task);
+        _replies[objectName] = new Reply(200, Encoding.UTF8.GetBytes(body), Cut: Cut.None, Gate: gate.Task);
         return () => gate.TrySetResult();
     }
 
@@ -107,10 +110,11 @@ internal sealed class LoopbackStorageServer : IDisposable
             if (reply.Gate is { } gate) await Task.WhenAny(gate, _closing.Task);
             response.StatusCode = reply.Status;
             response.ContentLength64 = reply.Body.Length;
-            if (reply.Truncated)
+            if (reply.Cut != Cut.None)
             {
                 await response.OutputStream.WriteAsync(reply.Body.AsMemory(0, reply.Body.Length / 2));
                 await response.OutputStream.FlushAsync();
+                if (reply.Cut == Cut.Stall) await _closing.Task;
                 response.Abort();
                 return;
             }
@@ -123,5 +127,12 @@ internal sealed class LoopbackStorageServer : IDisposable
         }
     }
 
-    private sealed record Reply(int Status, byte[] Body, bool Truncated, Task? Gate);
+    private enum Cut
+    {
+        None,
+        Drop,
+        Stall,
+    }
+
+    private sealed record Reply(int Status, byte[] Body, Cut Cut, Task? Gate);
 }

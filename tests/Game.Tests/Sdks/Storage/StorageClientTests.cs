@@ -9,6 +9,7 @@ public sealed class StorageClientTests : HeadlessTestBase
     private const string ObjectName = "production/7_MapData.json";
     private readonly LoopbackStorageServer _server = new();
     private readonly List<DownloadProgress> _progress = new();
+    private readonly List<int> _progressThreads = new();
     private StorageDownloadResult? _result;
     private int _completions;
     private int _completionThread;
@@ -75,6 +76,45 @@ public sealed class StorageClientTests : HeadlessTestBase
         Assert.False(File.Exists(Target + StorageClient.PartialSuffix));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Download_Progress_ReachesTheMainThreadAtTheFrameAndNeverAfterCancel(bool cancelBeforeTheFrame)
+    {
+        string body = new string('x', 200_000);
+        _server.Serve(ObjectName, body);
+
+        var download = Start();
+        WaitForPostedCompletions();
+        int reportedBeforeFrame = _progress.Count;
+        if (cancelBeforeTheFrame) download.Cancel();
+        Step();
+
+        Assert.Equal(0, reportedBeforeFrame);
+        Assert.Equal(cancelBeforeTheFrame, _progress.Count == 0);
+        Assert.All(_progressThreads, thread => Assert.Equal(Environment.CurrentManagedThreadId, thread));
+        Assert.Equal(1, _completions);
+    }
+
+    [Theory]
+    [InlineData("no answer")]
+    [InlineData("stalled body")]
+    public void Download_StorageStopsAnswering_FailsAtTheTimeout(string failure)
+    {
+        Action release = () => { };
+        if (failure == "no answer") release = _server.Hold(ObjectName, "{}");
+        else _server.Stall(ObjectName, new string('z', 300_000));
+        Client.Settings.TimeoutSeconds = 0.3f;
+
+        Start();
+        FinishDownloads();
+        release();
+
+        Assert.Equal((StorageOutcome.Failed, "The storage did not answer in time."), (_result!.Outcome, _result.Error));
+        Assert.False(File.Exists(Target));
+        Assert.False(File.Exists(Target + StorageClient.PartialSuffix));
+    }
+
     [Fact]
     public void Download_FileAddress_ServesTheFolderAndNothingOutsideIt()
     {
@@ -116,7 +156,14 @@ public sealed class StorageClientTests : HeadlessTestBase
         base.Dispose();
     }
 
-    private StorageDownload Start() => Client.Download(ObjectName, Target, p => { lock (_progress) _progress.Add(p); }, r =>
+    private StorageDownload Start() => Client.Download(ObjectName, Target, p =>
+    {
+        lock (_progress)
+        {
+            _progress.Add(p);
+            _progressThreads.Add(Environment.CurrentManagedThreadId);
+        }
+    }, r =>
     {
         _result = r;
         _completions++;

@@ -49,8 +49,8 @@ public sealed partial class DataManager : Singleton<DataManager>
 
     private static Preferences Store => Runtime.Current.Preferences;
 
-    /// <summary>The current level: "CURRENT_LEVEL" (1 when absent), read as at most 10.</summary>
-    public int GetLevel() => Math.Min(Store.GetInt(TOPIC.CURRENT_LEVEL, 1), MaxLevel);
+    /// <summary>The current level: "CURRENT_LEVEL" (1 when absent), read as at most 10 and, when damaged below 1, as 1.</summary>
+    public int GetLevel() => Math.Clamp(Store.GetInt(TOPIC.CURRENT_LEVEL, 1), 1, MaxLevel);
 
     /// <summary>
     /// Makes <paramref name="level"/> the current level, stored as given. Outside a replay a level
@@ -68,8 +68,9 @@ public sealed partial class DataManager : Singleton<DataManager>
         Store.SetInt(TOPIC.CURRENT_LEVEL, level);
     }
 
-    /// <summary>The highest level reached outside replays: "MAX_LEVEL" (1 when absent); can be 11.</summary>
-    public int GetMaxLevelAchieve() => Store.GetInt(TOPIC.MAX_LEVEL, 1);
+    /// <summary>The highest level reached outside replays: "MAX_LEVEL" (1 when absent); can be 11, and a damaged value reads within 1 to 11.</summary>
+    /// <remarks>Unbounded, a damaged value would overflow the unlock rule (level above highest + 1) and lock every level.</remarks>
+    public int GetMaxLevelAchieve() => Math.Clamp(Store.GetInt(TOPIC.MAX_LEVEL, 1), 1, MaxLevel + 1);
 
     /// <summary>
     /// Advances one level and builds its level data; the level's start cash is due again. From

@@ -242,9 +242,9 @@ public sealed class GameManagerTests : GameSceneTestBase
         Store.SetInt("user_cash", cash);
         Store.SetInt("RECEIVE_REWARD_LEVEL_UP", 1);
         StartServices();
-        var board = Runtime.Spawn(new SceneObject("Board")).AddComponent(new BoardStandIn { Empty = boardEmpty });
-        Runtime.SurviveLoads(board.SceneObject);
         LoadGameScene();
+        var spawner = Runtime.FindObjectOfType<SpawnManager>()!;
+        if (!boardEmpty) Runtime.FindObjectOfType<PlateHolderManager>()!.plateHolders[0].InitWeaponObj(spawner.CreateWeapon(1, WeaponType.Hoe), false, true, false);
 
         Assert.Equal(expected, Game.IsOutOfResources());
     }
@@ -263,17 +263,20 @@ public sealed class GameManagerTests : GameSceneTestBase
         Assert.Equal(2, ads.Loads);
     }
 
-    private sealed class BoardStandIn : Component, IPlateHolderManager
-    {
-        public bool Empty;
-
-        public bool NoWeaponInPlates() => Empty;
-    }
-
     private sealed class AdServiceStandIn : Component, IAdService
     {
         public int Loads;
 
         public void LoadAds() => Loads++;
+
+        public void InitAdService() => throw new InvalidOperationException("The game manager does not start the ads.");
+
+        public void ShowInter(string intersSource, Action? completeAction) => throw new InvalidOperationException("No interstitial at a scene start.");
+
+        public bool IsAvailableInter() => false;
+
+        public void ShowResumeAds() => throw new InvalidOperationException("No resume interstitial at a scene start.");
+
+        public void ShowReward(string rewardedType, Action<RewardedState>? rewardedAction) => throw new InvalidOperationException("No rewarded video at a scene start.");
     }
 }

@@ -13,11 +13,27 @@ public sealed class DataManagerTests : DataManagerTestBase
     [InlineData(7, 7)]
     [InlineData(10, 10)]
     [InlineData(14, 10)]
+    [InlineData(0, 1)]
+    [InlineData(int.MinValue, 1)]
     public void GetLevel_StoredCurrentLevel_ReadsCappedAtTen(int? stored, int expected)
     {
         if (stored is { } level) Store.SetInt("CURRENT_LEVEL", level);
 
         Assert.Equal(expected, StartDataManager().GetLevel());
+    }
+
+    [Theory]
+    [InlineData(int.MaxValue, 11, true)]
+    [InlineData(-3, 1, false)]
+    [InlineData(4, 4, false)]
+    public void GetMaxLevelAchieve_StoredValue_ReadsWithinOneToElevenForTheUnlockRule(int stored, int expected, bool lastLevelOpen)
+    {
+        Store.SetInt("MAX_LEVEL", stored);
+        var manager = StartDataManager();
+
+        manager.starManager.ModifyStarNumber(1, 1);
+
+        Assert.Equal((expected, lastLevelOpen), (manager.GetMaxLevelAchieve(), !manager.GetListOfProgress()[10].isLock));
     }
 
     [Theory]

@@ -25,7 +25,7 @@ public abstract class StorageHandler : Component
     /// <summary>Set once the defaults were forced; a later cache hit or download is then no longer applied.</summary>
     protected bool timeOut;
 
-    /// <summary>Bytes transferred over the total of the running download; written on the storage client's thread.</summary>
+    /// <summary>Bytes transferred over the total of the running download; written on the main thread, and no more once the handler is destroyed.</summary>
     protected float fileDownloadProgress;
 
     private StorageDownload? _download;
@@ -114,7 +114,7 @@ public abstract class StorageHandler : Component
         ApplyDocument(text.Text);
     }
 
-    /// <summary>A download still running when the handler goes is stopped, so its end touches nothing of the handler.</summary>
+    /// <summary>A download still running when the handler goes is stopped, so neither its progress nor its end touches the handler.</summary>
     protected override void OnDestroy() => _download?.Cancel();
 
     /// <summary>

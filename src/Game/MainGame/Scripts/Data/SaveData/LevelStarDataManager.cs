@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Text.Json;
 using MainGame.Controllers;
 using TunnelTinker.Engine.Core;
+using TunnelTinker.Engine.Persistence;
 
 /// <summary>
 /// The progress of the game's ten levels, kept as one JSON document in "LEVEL_PROGRESS_DATA"
@@ -14,6 +15,8 @@ public sealed class LevelStarDataManager
     public const int LevelCount = 10;
 
     private const int NewWeaponLevel = 8;
+
+    private const int MaxStars = 3;
 
     /// <summary>The records by level number, in level order.</summary>
     public Dictionary<int, LevelStar> levelStarData = new();
@@ -154,7 +157,7 @@ public sealed class LevelStarDataManager
                 readable = false;
             }
         }
-        catch (JsonException)
+        catch (Exception ex) when (StoredData.IsUnreadable(ex))
         {
             readable = false;
         }
@@ -170,18 +173,26 @@ public sealed class LevelStarDataManager
         return levelStarData;
     }
 
+    /// <remarks>
+    /// A record whose stars lie outside 0 to 3, whose level is not its key or whose announced tool
+    /// is no tool counts as damaged: such values would overflow the star total or open the wrong level.
+    /// </remarks>
     private static bool TryReadRecord(JsonProperty property, out int level, [NotNullWhen(true)] out LevelStar? record)
     {
         record = null;
-        if (!int.TryParse(property.Name, NumberStyles.None, CultureInfo.InvariantCulture, out level) || level < 1 || level > LevelCount) return false;
+        level = 0;
         try
         {
+            if (!int.TryParse(property.Name, NumberStyles.None, CultureInfo.InvariantCulture, out level) || level < 1 || level > LevelCount) return false;
             record = property.Value.Deserialize<LevelStar>(SaveJson.Options);
         }
-        catch (JsonException)
+        catch (Exception ex) when (StoredData.IsUnreadable(ex))
         {
             return false;
         }
-        return record is not null;
+        return record is not null
+            && record.level == level
+            && record.starAchieve is >= 0 and <= MaxStars
+            && Enum.IsDefined(record.newWeapon);
     }
 }

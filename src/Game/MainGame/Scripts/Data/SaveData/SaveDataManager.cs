@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using MainGame.Controllers;
 using TunnelTinker.Engine.Core;
+using TunnelTinker.Engine.Persistence;
 
 /// <summary>
 /// The merge board's save: the saved list, which is what "SAVE_DATA" holds, and the working copy
@@ -119,10 +120,14 @@ public sealed class SaveDataManager
         return slots;
     }
 
+    /// <summary>A slot that is empty (-1) or holds a tool level of 0 or more, of a kind the game has.</summary>
+    private static bool IsPlausible(PlateData? slot) =>
+        slot is not null && slot.weaponLevel >= -1 && Enum.IsDefined(slot.weaponType);
+
     /// <remarks>
     /// Every caller addresses exactly 17 slots, so a stored board of another length would hide the
     /// tools past its end and an unreadable one would stop the scene from starting. Such a board is
-    /// brought back to 17 slots (missing or empty entries become empty slots, extras are dropped)
+    /// brought back to 17 slots (missing, empty or implausible entries become empty slots, extras are dropped)
     /// and stored again; an unreadable one is replaced by an empty board.
     /// </remarks>
     private static List<PlateData> ReadStoredSlots(string json)
@@ -132,7 +137,7 @@ public sealed class SaveDataManager
         {
             stored = JsonSerializer.Deserialize<SaveData>(json, SaveJson.Options)?.plateDatas;
         }
-        catch (JsonException)
+        catch (Exception ex) when (StoredData.IsUnreadable(ex))
         {
         }
         if (stored is null)
@@ -142,10 +147,10 @@ public sealed class SaveDataManager
             SavePlatesToJson(fresh);
             return fresh;
         }
-        if (stored.Count == SlotCount && stored.All(slot => slot is not null)) return stored;
+        if (stored.Count == SlotCount && stored.All(IsPlausible)) return stored;
 
         var slots = new List<PlateData>(SlotCount);
-        for (int i = 0; i < SlotCount; i++) slots.Add(i < stored.Count && stored[i] is PlateData slot ? slot : PlateData.Empty(i + 1));
+        for (int i = 0; i < SlotCount; i++) slots.Add(i < stored.Count && IsPlausible(stored[i]) ? stored[i] : PlateData.Empty(i + 1));
         GameLogger.LogError(string.Format(CultureInfo.InvariantCulture,
             "The saved board in SAVE_DATA was damaged ({0} slots stored); it was repaired to {1} slots and stored again.", stored.Count, SlotCount));
         SavePlatesToJson(slots);

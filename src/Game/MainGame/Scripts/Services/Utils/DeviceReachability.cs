@@ -1,5 +1,6 @@
 using System.Net.NetworkInformation;
 using System.Text.Json;
+using TunnelTinker.Engine.Persistence;
 
 /// <summary>
 /// The machine's reachability report, with a play-testing override: the file
@@ -37,7 +38,7 @@ public static class DeviceReachability
             }
             GameLogger.LogError($"{SettingFileName}: \"reachability\" must be \"offline\", \"online\" or \"auto\"; using the machine's state.");
         }
-        catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException)
+        catch (Exception ex) when (StoredData.IsUnreadable(ex))
         {
             GameLogger.LogError($"{SettingFileName} is unreadable ({ex.Message}); using the machine's state.");
         }

@@ -151,6 +151,28 @@ public sealed class LevelStarDataManagerTests : DataManagerTestBase
         Assert.Single(Errors);
     }
 
+    [Theory]
+    [InlineData("\"3\":{\"level\":3,\"starAchieve\":2147483647}")]
+    [InlineData("\"3\":{\"level\":3,\"starAchieve\":4}")]
+    [InlineData("\"3\":{\"level\":3,\"starAchieve\":-1}")]
+    [InlineData("\"3\":{\"level\":7,\"starAchieve\":1}")]
+    [InlineData("\"3\":{\"level\":3,\"starAchieve\":1,\"newWeapon\":9}")]
+    [InlineData("\"3\\ud800\":{\"level\":3,\"starAchieve\":1}")]
+    public void LoadData_RecordOutOfRange_IsRebuiltAndTheStarTotalStaysTrue(string damaged)
+    {
+        var records = Enumerable.Range(1, 10).Select(l => Record(l, stars: 2, locked: false)).ToArray();
+        records[2] = damaged;
+        Store.SetString("LEVEL_PROGRESS_DATA", Document(records));
+
+        var manager = StartDataManager();
+
+        var expected = Enumerable.Range(1, 10).Select(l => Record(l, stars: 2, locked: false)).ToArray();
+        expected[2] = Record(3, locked: true);
+        Assert.Equal(Document(expected), Stored);
+        Assert.Equal(18, manager.GetAllStarProgress());
+        Assert.Single(Errors);
+    }
+
     [Fact]
     public void LoadData_ValidDocument_IsReadWithoutRewriting()
     {

@@ -158,4 +158,20 @@ public sealed class SaveDataManagerTests : DataManagerTestBase
         Assert.Equal(EmptyBoard(), Saved);
         Assert.Single(Errors);
     }
+
+    [Theory]
+    [InlineData("{\"index\":4,\"weaponLevel\":-7,\"weaponType\":0}")]
+    [InlineData("{\"index\":4,\"weaponLevel\":3,\"weaponType\":9}")]
+    public void LoadData_SlotOutOfRange_BecomesEmptyAndTheRestStays(string damaged)
+    {
+        var slots = Enumerable.Range(1, 17).Select(i => $"{{\"index\":{i},\"weaponLevel\":{i % 3},\"weaponType\":1}}").ToArray();
+        slots[3] = damaged;
+        Store.SetString("SAVE_DATA", Board(slots));
+
+        StartDataManager();
+
+        slots[3] = EmptySlot.Replace("{0}", "4");
+        Assert.Equal(Board(slots), Saved);
+        Assert.Single(Errors);
+    }
 }

@@ -4,7 +4,7 @@ using TunnelTinker.Engine.Core;
 public sealed class PlayerWeaponHolder : Component
 {
     /// <summary>The spinner plates, in plate order.</summary>
-    public ISpinnerPlate[] plateHolder = Array.Empty<ISpinnerPlate>();
+    public PlayerPlateHolder[] plateHolder = Array.Empty<PlayerPlateHolder>();
 
     protected override void OnCreate() => Observer.Instance.AddObserver(TOPIC.CHANGE_GAME_STATE, OnGameStart);
 
@@ -16,7 +16,7 @@ public sealed class PlayerWeaponHolder : Component
         var tools = new List<SceneObject>();
         foreach (var plate in plateHolder)
         {
-            if (Exists(plate.CarriedWeapon)) tools.Add(plate.CarriedWeapon!.SceneObject);
+            if (plate.HoldsWeapon) tools.Add(plate.weaponBase!.SceneObject);
         }
         return tools;
     }
@@ -25,7 +25,7 @@ public sealed class PlayerWeaponHolder : Component
     {
         foreach (var plate in plateHolder)
         {
-            if (!Exists(plate.CarriedWeapon)) plate.SceneObject.SetActive(false);
+            if (!plate.HoldsWeapon) plate.SceneObject.SetActive(false);
         }
     }
 }

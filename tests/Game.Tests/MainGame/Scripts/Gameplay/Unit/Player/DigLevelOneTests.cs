@@ -1,9 +1,6 @@
 using System.Numerics;
 using TunnelTinker.Engine.Core;
 using TunnelTinker.Engine.Input;
-using TunnelTinker.Engine.Resources;
-using TunnelTinker.Game.Design.Digger;
-using TunnelTinker.Game.Design.Tools;
 using Xunit.Abstractions;
 
 namespace TunnelTinker.Game.Tests.MainGame.Scripts.Gameplay.Unit.Player;
@@ -47,21 +44,22 @@ public sealed class DigLevelOneTests : GameSceneTestBase
         Assert.True(taken < TimeLimit);
     }
 
+    /// <summary>Buys tools as the lobby's buy button does while the start cash lasts, and moves each from its board plate onto a spinner plate.</summary>
     private List<WeaponBase> BuyToolsOntoTheSpinner()
     {
-        var digger = Runtime.FindObjectOfType<PlayerWeaponHolder>()!;
-        var plates = Enumerable.Range(0, DiggerDesign.SlotCount)
-            .Select(i => digger.SceneObject.Find("Spinner/Slot" + i)!.AddComponent<TestSpinnerPlate>()).ToArray();
-        digger.plateHolder = plates;
-        var tools = new List<WeaponBase>();
-        while (Game.CheckCashToBuySlot() && tools.Count < plates.Length)
+        var spawner = SpawnManager.Instance!;
+        while (Game.CheckCashToBuySlot() && spawner.CheckPlateAvailable())
         {
             Game.MinusCashWhenBuy();
-            var (type, tier, _) = Data.GetWeaponToSpawn();
-            var template = Runtime.Resources.Load<Template>(type == WeaponType.Drill ? ToolTemplates.DrillPath : ToolTemplates.HoePath)!;
-            var tool = Runtime.Instantiate(template).GetComponent<WeaponBase>()!;
-            tool.SetLevel(tier);
-            plates[tools.Count].Seat(tool);
+            spawner.SpawnHoeToEmptyPlate();
+        }
+        var spinner = Runtime.FindObjectOfType<PlayerWeaponHolder>()!.plateHolder;
+        var tools = new List<WeaponBase>();
+        foreach (var plate in spawner.GetAllPlateWithWeapons().Where(p => !p.isPlayerPlate).Take(spinner.Length))
+        {
+            var tool = plate.GetCurrentWeaponObj()!;
+            plate.RemoveCurrentWeaponObj(false);
+            spinner[tools.Count].InitWeaponObj(tool, false, true, false);
             tools.Add(tool);
         }
         Step();
