@@ -35,8 +35,9 @@ public sealed class DigWindowTests
         Assert.True(Math.Abs(hx - ax) <= 4 && Math.Abs(hy - ay) <= 4, $"the camera has not settled: helmet at ({hx}, {hy}) and then ({ax}, {ay})");
         // Around the digger, in the shaft between the walls, block colour has turned into tunnel: more than two blocks' worth.
         static bool Tunnel((byte R, byte G, byte B, byte A) p) => p.R < 120 && p.G < 90 && p.B < 70 && p.R > p.B;
-        int tunnelBefore = start.CountPixels(70, hy - 140, 470, hy + 210, Tunnel);
-        int tunnelAfter = dug.CountPixels(70, hy - 140, 470, hy + 210, Tunnel);
+        int top = Math.Max(0, hy - 140), bottom = Math.Min(start.Height, hy + 210);
+        int tunnelBefore = start.CountPixels(70, top, 470, bottom, Tunnel);
+        int tunnelAfter = dug.CountPixels(70, top, 470, bottom, Tunnel);
         Assert.True(tunnelAfter - tunnelBefore > 2 * 70 * 70, $"tunnel pixels around the digger: {tunnelBefore} before, {tunnelAfter} after");
     }
 
