@@ -31,6 +31,7 @@ var scenes = new Dictionary<string, Action<SceneBuilder, HarnessReport>>(StringC
     [UiScene.Name] = UiScene.Build,
     [JoystickScene.Name] = JoystickScene.Build,
     [DialogScene.Name] = DialogScene.Build,
+    [BannerScene.Name] = BannerScene.Build,
     [InterstitialScene.Name] = InterstitialScene.Build,
     [MapScene.Name] = MapScene.Build,
     [DigScene.Name] = DigScene.Build,

@@ -25,6 +25,10 @@ public sealed class AdsSettings
     [JsonObjectCreationHandling(JsonObjectCreationHandling.Populate)]
     public FullScreenAdSettings Rewarded { get; set; } = new() { CountdownSeconds = 5, Revenue = 0.01 };
 
+    /// <summary>The banners and rectangles of both SDKs; their countdown is not used.</summary>
+    [JsonObjectCreationHandling(JsonObjectCreationHandling.Populate)]
+    public FullScreenAdSettings Banner { get; set; } = new() { MinLatencySeconds = 0.2, MaxLatencySeconds = 0.8, Revenue = 0.0002 };
+
     [JsonObjectCreationHandling(JsonObjectCreationHandling.Populate)]
     public FullScreenAdSettings AppOpen { get; set; } = new() { CountdownSeconds = 2, MinLatencySeconds = 0.5, MaxLatencySeconds = 1.5, Revenue = 0.004 };
 }

@@ -28,4 +28,7 @@ public interface IMediationSdk
     IMediationInterstitial Interstitial { get; }
 
     IMediationRewarded Rewarded { get; }
+
+    /// <summary>The single bottom banner slot.</summary>
+    IMediationBanner Banner { get; }
 }

@@ -8,4 +8,7 @@ public interface IMobileAds
     /// ad, with an error, or (rarely) with neither.
     /// </summary>
     void LoadAppOpenAd(string adUnitId, AdRequest request, Action<IAppOpenAd?, AdError?> onLoaded);
+
+    /// <summary>Makes a banner view of that size at the bottom of the screen, empty until an ad is loaded into it.</summary>
+    IBannerView CreateBannerView(string adUnitId, BannerViewSize size);
 }

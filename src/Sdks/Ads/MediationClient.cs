@@ -8,15 +8,17 @@ namespace TunnelTinker.Sdks.Ads;
 /// report their events on the main thread; impression revenue comes on the SDK's own thread.
 /// Every call is kept in <see cref="Journal"/>; the app key is kept only as "set or not".
 /// </summary>
-public sealed class MediationClient : IMediationSdk
+public sealed partial class MediationClient : IMediationSdk
 {
     private static readonly SdkThread s_thread = new("Mediation SDK");
     private readonly Dictionary<string, string> _metaData = new(StringComparer.Ordinal);
+    private readonly Func<bool> _isOnline;
 
     public MediationClient(AdsSettings settings, Runtime runtime, Func<bool> isOnline)
     {
         Settings = settings;
         Runtime = runtime;
+        _isOnline = isOnline;
         Journal = new SdkJournal(() => runtime.Time.RealtimeSinceStartup);
         Interstitial = new MediationInterstitial(this, new FullScreenDraws(settings.Interstitial, settings.Seed, isOnline));
         Rewarded = new MediationRewarded(this, new FullScreenDraws(settings.Rewarded, settings.Seed + 1, isOnline));

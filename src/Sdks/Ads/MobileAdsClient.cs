@@ -7,16 +7,18 @@ namespace TunnelTinker.Sdks.Ads;
 /// script) and show as a full-window placeholder; every answer and event comes on the SDK's own
 /// thread. Calls are kept in <see cref="Journal"/>; ad unit ids only as "set or not".
 /// </summary>
-public sealed class MobileAdsClient : IMobileAds
+public sealed partial class MobileAdsClient : IMobileAds
 {
     private static readonly SdkThread s_thread = new("Mobile ads SDK");
     private readonly FullScreenDraws _appOpen;
     private readonly List<AppOpenAd> _appOpenAds = new();
+    private readonly Func<bool> _isOnline;
 
     public MobileAdsClient(AdsSettings settings, Runtime runtime, Func<bool> isOnline)
     {
         Settings = settings;
         Runtime = runtime;
+        _isOnline = isOnline;
         Journal = new SdkJournal(() => runtime.Time.RealtimeSinceStartup);
         _appOpen = new FullScreenDraws(settings.AppOpen, settings.Seed + 2, isOnline);
     }

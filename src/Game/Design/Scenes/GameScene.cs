@@ -42,6 +42,7 @@ public static class GameScene
         managers.AddChild(nameof(GameStateManager)).AddComponent<GameStateManager>();
         var fps = managers.AddChild(nameof(FPS)).AddComponent<FPS>();
         managers.AddChild(nameof(GameManager)).AddComponent(new GameManager { FPS = fps });
+        managers.AddChild(nameof(InterAdsChecker)).AddComponent<InterAdsChecker>();
         var plates = BoardDesign.Build(scene.Add("MergeBoard"), new[] { Load(scene, ToolTemplates.HoePath), Load(scene, ToolTemplates.DrillPath) });
         DiggerDesign.MountSpinner(digger, plates.playerPlateHolders);
         var worldTexts = scene.Add("WorldCoinTexts");

@@ -1,5 +1,6 @@
 using ScreenMgr;
 using TunnelTinker.Engine.Resources;
+using TunnelTinker.Game.Design.Ui;
 
 namespace TunnelTinker.Game.Design.Screens;
 
@@ -19,7 +20,10 @@ public static class GameScreens
     }
 
     /// <summary>The game's own screens.</summary>
-    public static IEnumerable<ObjectResourcesLoader<BaseScreen>> Game() => Enumerable.Empty<ObjectResourcesLoader<BaseScreen>>();
+    public static IEnumerable<ObjectResourcesLoader<BaseScreen>> Game() => new[]
+    {
+        ShowAdsDialogTemplate.Loader(),
+    };
 
     /// <summary>A fresh copy of the registered list; empty when none is registered.</summary>
     public static List<ObjectResourcesLoader<BaseScreen>> Load(ResourceRegistry resources) =>

@@ -24,6 +24,7 @@ public static class PersistentServices
     {
         DataManagerTemplate.Create(),
         ServiceTemplate<AdService>("AdService"),
+        ServiceTemplate<BannerAdHandler>("BannerAdHandler"),
     };
 
     private static Template ServiceTemplate<T>(string name) where T : Component, new() =>

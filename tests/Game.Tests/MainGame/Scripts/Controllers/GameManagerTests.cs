@@ -263,6 +263,7 @@ public sealed class GameManagerTests : GameSceneTestBase
         Assert.Equal(2, ads.Loads);
     }
 
+    /// <summary>Counts the loads; the scene start asks nothing else of the ad service.</summary>
     private sealed class AdServiceStandIn : Component, IAdService
     {
         public int Loads;
@@ -270,6 +271,18 @@ public sealed class GameManagerTests : GameSceneTestBase
         public void LoadAds() => Loads++;
 
         public void InitAdService() => throw new InvalidOperationException("The game manager does not start the ads.");
+
+        public void DisplayBanner() => throw new InvalidOperationException("The banner is the screens' to show.");
+
+        public void HideBanner() => throw new InvalidOperationException("The banner is the screens' to hide.");
+
+        public void DisplayMRec() => throw new InvalidOperationException("No rectangle at a scene start.");
+
+        public void HideMRec() => throw new InvalidOperationException("No rectangle at a scene start.");
+
+        public bool IsBannerClicked() => false;
+
+        public void ResetBannerClicked() => throw new InvalidOperationException("No banner click at a scene start.");
 
         public void ShowInter(string intersSource, Action? completeAction) => throw new InvalidOperationException("No interstitial at a scene start.");
 

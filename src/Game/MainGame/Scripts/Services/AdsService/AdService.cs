@@ -12,7 +12,7 @@ namespace MainGame.Services.AdsService;
 /// attribution is ready, loads the full-screen formats for every game scene and routes each
 /// request to the format manager that serves it. It keeps no ad state; the managers do. Main thread.
 /// </summary>
-public sealed class AdService : Singleton<AdService>, IAdService
+public sealed partial class AdService : Singleton<AdService>, IAdService
 {
     /// <summary>The registered service; empty until it is created and again once it is destroyed.</summary>
     public static IAdService? instance;
@@ -51,12 +51,13 @@ public sealed class AdService : Singleton<AdService>, IAdService
         _ = InitAppsFlyerAdRevenue();
     }
 
-    /// <summary>The full-screen formats of a game scene that just started: an interstitial, then a rewarded video.</summary>
-    /// <remarks>The banner of the scene, and the rectangle where the mobile ads SDK serves it, come with the banner formats.</remarks>
+    /// <summary>The formats of a game scene that just started: the bottom banner, an interstitial, a rewarded video, and the rectangle where the mobile ads SDK serves it.</summary>
     public void LoadAds()
     {
+        LoadBanner();
         InterstitialAdManager.Instance.LoadInterstitial();
         RewardedAdManager.Instance.LoadRewardedAd();
+        LoadMRec();
     }
 
     public void ShowInter(string intersSource, Action? completeAction) => InterstitialAdManager.Instance.ShowInterstitial(intersSource, completeAction, false);

@@ -1,9 +1,9 @@
 namespace MainGame.Services.AdsService;
 
 /// <summary>
-/// The one door through which screens and gameplay reach the full-screen ads: start-up, the
-/// loads of each game scene, interstitials (with the resume interstitial) and rewarded videos.
-/// Main thread.
+/// The one door through which screens and gameplay reach ads: start-up, the loads of each game
+/// scene, the bottom banner and the medium rectangle, interstitials (with the resume
+/// interstitial) and rewarded videos. Main thread.
 /// </summary>
 public interface IAdService
 {
@@ -12,6 +12,24 @@ public interface IAdService
 
     /// <summary>Loads the ad formats for a game scene that just started.</summary>
     void LoadAds();
+
+    /// <summary>Shows the bottom banner of the current route: the collapsible banner or the mediation banner.</summary>
+    void DisplayBanner();
+
+    /// <summary>Hides every bottom banner that is showing.</summary>
+    void HideBanner();
+
+    /// <summary>Shows the medium rectangle at the bottom.</summary>
+    void DisplayMRec();
+
+    /// <summary>Hides the medium rectangle.</summary>
+    void HideMRec();
+
+    /// <summary>Whether the player has clicked the bottom banner since the flag was last cleared; the resume interstitial skips a return from a banner click.</summary>
+    bool IsBannerClicked();
+
+    /// <summary>Clears the bottom banner's click flag.</summary>
+    void ResetBannerClicked();
 
     /// <summary>Shows an interstitial for the placement (an <see cref="IntersSource"/> name) when one may be shown; <paramref name="completeAction"/> runs once it closed, failed or was not shown.</summary>
     void ShowInter(string intersSource, Action? completeAction);

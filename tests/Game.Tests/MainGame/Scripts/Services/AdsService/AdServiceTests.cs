@@ -72,13 +72,13 @@ public sealed class AdServiceTests : AdsTestBase
     }
 
     [Fact]
-    public void LoadAds_GameSceneStarts_LoadsAnInterstitialThenARewardedVideo()
+    public void LoadAds_GameSceneStarts_LoadsTheBannerThenAnInterstitialThenARewardedVideo()
     {
         StartAds();
 
         AdService.instance!.LoadAds();
 
-        Assert.Equal(new[] { "interstitial.load", "rewarded_video.load" }, Mediation.Journal.Calls.Select(c => c.Name).Where(n => n.EndsWith(".load", StringComparison.Ordinal)));
+        Assert.Equal(new[] { "banner.load", "interstitial.load", "rewarded_video.load" }, Mediation.Journal.Calls.Select(c => c.Name).Where(n => n.EndsWith(".load", StringComparison.Ordinal)));
     }
 
     private void AskConsent(string? answer)

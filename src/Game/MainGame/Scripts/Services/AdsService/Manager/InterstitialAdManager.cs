@@ -99,7 +99,7 @@ public sealed class InterstitialAdManager : AdManager
             if (isResumeAd)
             {
                 await Delay.Seconds(ResumeWaitSeconds);
-                if (AdService.instance is IBannerClickFlag banner && banner.IsBannerClicked())
+                if (AdService.instance is { } banner && banner.IsBannerClicked())
                 {
                     banner.ResetBannerClicked();
                     return;

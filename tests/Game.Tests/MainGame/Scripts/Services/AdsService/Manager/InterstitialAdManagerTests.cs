@@ -228,8 +228,8 @@ public sealed class InterstitialAdManagerTests : AdsTestBase
         Step();
     }
 
-    /// <summary>The ad service as it will be once banners come: the player has just left through a banner, or not.</summary>
-    private sealed class BannerClickedAdService : IAdService, IBannerClickFlag
+    /// <summary>The ad service with its banner click flag set or not: the player has just left through a banner, or not.</summary>
+    private sealed class BannerClickedAdService : IAdService
     {
         private readonly IAdService _inner;
         private bool _clicked;
@@ -247,6 +247,14 @@ public sealed class InterstitialAdManagerTests : AdsTestBase
         public void InitAdService() => _inner.InitAdService();
 
         public void LoadAds() => _inner.LoadAds();
+
+        public void DisplayBanner() => _inner.DisplayBanner();
+
+        public void HideBanner() => _inner.HideBanner();
+
+        public void DisplayMRec() => _inner.DisplayMRec();
+
+        public void HideMRec() => _inner.HideMRec();
 
         public void ShowInter(string intersSource, Action? completeAction) => _inner.ShowInter(intersSource, completeAction);
 
