@@ -79,9 +79,6 @@ public sealed class PlayerMovement : Component, IPlayerPivot
     /// <summary>True when a short sphere cast straight down from the digger meets ground.</summary>
     public bool IsGround => Runtime.Physics.SphereCast(Transform.Position, sphereRadius, -Vector3.UnitY, out _, sphereDistance, groundMask, includeTriggers: false);
 
-    /// <summary>The movement stick (none before play starts).</summary>
-    public OnScreenJoystick? GetJoystickMovement() => moveJoystick;
-
     /// <summary>The knock-back: the lock starts again, the body stops and is pushed once along <paramref name="direction"/>.</summary>
     public void PlayerMoveWithForce(Vector3 direction)
     {
