@@ -50,7 +50,7 @@ public sealed class RenderingWindowTests
     }
 
     [Fact]
-    public void Game_RunsAndCloses_LeavesTheLoadingSceneForTheGameSceneAndExitsZeroWithoutErrors()
+    public void Game_RunsAndCloses_LeavesTheLoadingSceneForTheGameSceneWithTheDiggerAndExitsZeroWithoutErrors()
     {
         string shot = WindowProgram.TempFile("game.png");
         string data = Path.GetDirectoryName(shot)!;
@@ -62,14 +62,15 @@ public sealed class RenderingWindowTests
         Assert.Equal(0, program.WaitForExit(s_timeout));
         Assert.Empty(program.EngineProblems);
         Assert.Empty(Directory.EnumerateFiles(data, "*.tmp"));
-        // The loading scene's white title is gone (its band shows only the game scene's sky) and the merge board's tiles are drawn.
+        // The loading scene's white title is gone (its band shows only the game scene's sky), the merge board's tiles are drawn and the digger hovers behind them.
         // The bottom 75 rows are the banner's white strip, drawn over the scene; the tiles are counted above it.
         var image = PngImage.Load(shot);
         bool IsSky((byte R, byte G, byte B, byte A) p) => Math.Abs(p.R - 0x7E) < 12 && Math.Abs(p.G - 0xC8) < 12 && Math.Abs(p.B - 0xF2) < 12;
-        int titleBand = image.Width * 200;
-        int skyInTitleBand = image.CountPixels(0, 60, image.Width, 260, IsSky);
+        int titleBand = image.Width * 120;
+        int skyInTitleBand = image.CountPixels(0, 60, image.Width, 180, IsSky);
         int tiles = image.CountPixels(0, 500, image.Width, image.Height - 75, p => p.R > 215 && p.G > 210 && p.B > 195);
-        Assert.True(skyInTitleBand == titleBand && tiles > 20000, $"sky in the title's band {skyInTitleBand} of {titleBand}, board tiles {tiles}");
+        int helmet = image.CountPixels(0, 0, image.Width, image.Height, p => p.R > 230 && p.G > 190 && p.B < 110);
+        Assert.True(skyInTitleBand == titleBand && tiles > 20000 && helmet > 50, $"sky in the title's band {skyInTitleBand} of {titleBand}, board tiles {tiles}, helmet {helmet}");
     }
 
     private static void AssertDominant((byte R, byte G, byte B, byte A) pixel, int channel)

@@ -1,5 +1,6 @@
 using TunnelTinker.Engine.Core;
 using TunnelTinker.Engine.Resources;
+using TunnelTinker.Game.Design.Dig;
 using TunnelTinker.Game.Design.Scenes;
 using TunnelTinker.Game.Design.Screens;
 using TunnelTinker.Game.Design.Tools;
@@ -18,6 +19,7 @@ public static class GameInstaller
         DeviceServices.UseReachability(ToolUtils.IsInternetAvailable);
         DataTableAssets.Register(runtime.Resources);
         runtime.Resources.Register(ToastTemplate.Path, ToastTemplate.Create());
+        DigTemplates.Register(runtime.Resources);
         ToolModels.Register(runtime.Resources);
         ToolSprites.Register(runtime.Resources);
         ToolTemplates.Register(runtime.Resources);
