@@ -4,7 +4,7 @@ using RayKey = Raylib_cs.KeyboardKey;
 
 namespace TunnelTinker.Engine.Raylib.Input;
 
-/// <summary>The window's keyboard for the keys the engine reads (arrows and WASD). Main thread only.</summary>
+/// <summary>The window's keyboard for the keys the engine reads (arrows, WASD and Space). Main thread only.</summary>
 internal sealed class RaylibKeyboard : IKeyboardDevice
 {
     public bool IsDown(Key key) => IsKeyDown(key switch
@@ -16,6 +16,7 @@ internal sealed class RaylibKeyboard : IKeyboardDevice
         Key.A => RayKey.A,
         Key.D => RayKey.D,
         Key.W => RayKey.W,
-        _ => RayKey.S,
+        Key.S => RayKey.S,
+        _ => RayKey.Space,
     });
 }

@@ -12,11 +12,28 @@ public sealed class JoystickRegistry
     private readonly Runtime _runtime;
     private readonly Dictionary<string, OnScreenJoystick> _byName = new(StringComparer.Ordinal);
     private readonly List<OnScreenJoystick> _all = new();
+    private static readonly Key[] s_keys = Enum.GetValues<Key>();
 
     public JoystickRegistry(Runtime runtime) => _runtime = runtime;
 
     /// <summary>The keyboard device; the desktop host installs the real keys, tests keep the scripted one.</summary>
     public IKeyboardDevice Keyboard { get; set; } = new ScriptedKeyboard();
+
+    /// <summary>
+    /// True while any key that steers a stick is down: the keyboard's counterpart of a finger on
+    /// the screen, for whatever waits for a touch (a player digging with the keys is not idle).
+    /// </summary>
+    public bool AnyKeyHeld
+    {
+        get
+        {
+            foreach (var key in s_keys)
+            {
+                if (Keyboard.IsDown(key)) return true;
+            }
+            return false;
+        }
+    }
 
     /// <summary>The joystick registered under the name, or null.</summary>
     public OnScreenJoystick? Find(string name) => _byName.GetValueOrDefault(name);

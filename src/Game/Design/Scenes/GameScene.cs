@@ -1,10 +1,13 @@
 using System.Numerics;
 using MainGame.Controllers;
 using ScreenMgr;
+using StudioKit.Scripts.Tools;
 using TunnelTinker.Engine.Core;
+using TunnelTinker.Engine.Input;
 using TunnelTinker.Engine.Rendering;
 using TunnelTinker.Engine.Scenes;
 using TunnelTinker.Engine.UI;
+using TunnelTinker.Game.Design.Dig;
 using TunnelTinker.Game.Design.Effects;
 using TunnelTinker.Game.Design.Screens;
 
@@ -23,8 +26,11 @@ public static class GameScene
 
     public static void Build(SceneBuilder scene)
     {
+        GameLayers.Configure(scene.Runtime.Physics);
         scene.Add(MakeCamera());
         scene.Add(SunLight.Create());
+        scene.Add(MakeMovementStick());
+        scene.Add(BlockMapDesign.Create(scene.Runtime.Resources));
         var managers = scene.Add("Managers");
         managers.AddChild(nameof(GameStateManager)).AddComponent<GameStateManager>();
         var fps = managers.AddChild(nameof(FPS)).AddComponent<FPS>();
@@ -32,13 +38,26 @@ public static class GameScene
         scene.Add(MakeCanvas(scene.Runtime.Resources));
     }
 
+    // The follower moves the rig; the shake moves the lens under it, so the two never fight.
     private static SceneObject MakeCamera()
     {
-        var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        camera.Transform.LocalPosition = new Vector3(0f, 2f, -14f);
-        camera.Transform.LocalEulerAngles = new Vector3(12f, 0f, 0f);
-        camera.AddComponent(new Camera { FieldOfView = 55f });
-        return camera;
+        var rig = new SceneObject("CameraRig");
+        rig.Transform.LocalPosition = new Vector3(0f, 2f, -14f);
+        rig.Transform.LocalEulerAngles = new Vector3(12f, 0f, 0f);
+        var lens = rig.AddChild("Main Camera");
+        lens.Tag = Camera.MainCameraTag;
+        lens.AddComponent(new Camera { FieldOfView = 55f });
+        var shake = lens.AddComponent<CameraShake>();
+        rig.AddComponent(new CameraFollow { cameraShake = shake, widthDefault = 1080f, heightDefault = 1920f, distanceDefault = -14f });
+        return rig;
+    }
+
+    // Registered with the scene, before play starts; the digger switches it on for the run.
+    private static SceneObject MakeMovementStick()
+    {
+        var stick = new SceneObject("MovementStick");
+        stick.AddComponent(new OnScreenJoystick { JoystickName = PlayerMovement.JoystickName, Floating = true, Enabled = false });
+        return stick;
     }
 
     private static SceneObject MakeCanvas(TunnelTinker.Engine.Resources.ResourceRegistry resources)
