@@ -7,6 +7,10 @@ namespace TunnelTinker.Engine.Raylib.Input;
 /// <summary>The window's keyboard for the keys the engine reads (arrows, WASD and Space). Main thread only.</summary>
 internal sealed class RaylibKeyboard : IKeyboardDevice
 {
+    private static readonly RayKey[] s_allKeys = Enum.GetValues<RayKey>().Where(k => k != RayKey.Null).ToArray();
+
+    public bool IsAnyKeyDown => s_allKeys.Any(k => IsKeyDown(k));
+
     public bool IsDown(Key key) => IsKeyDown(key switch
     {
         Key.Left => RayKey.Left,

@@ -16,6 +16,8 @@ public sealed class JoystickRegistry
 
     public JoystickRegistry(Runtime runtime) => _runtime = runtime;
 
+    private static readonly IKeyboardDevice s_noKeys = new ScriptedKeyboard();
+
     /// <summary>The keyboard device; the desktop host installs the real keys, tests keep the scripted one.</summary>
     public IKeyboardDevice Keyboard { get; set; } = new ScriptedKeyboard();
 
@@ -34,6 +36,9 @@ public sealed class JoystickRegistry
             return false;
         }
     }
+
+    /// <summary>The keys as the game reads them: none pressed while a modal canvas takes every key.</summary>
+    public IKeyboardDevice GameKeys => _runtime.Ui.IsInputCaptured ? s_noKeys : Keyboard;
 
     /// <summary>The joystick registered under the name, or null.</summary>
     public OnScreenJoystick? Find(string name) => _byName.GetValueOrDefault(name);
@@ -57,6 +62,7 @@ public sealed class JoystickRegistry
     /// <summary>Runs at the input-snapshot stage of every frame.</summary>
     internal void Sample()
     {
-        foreach (var joystick in _all) joystick.Sample(_runtime.Pointer, Keyboard, _runtime.Screen);
+        var keys = GameKeys;
+        foreach (var joystick in _all) joystick.Sample(_runtime.Pointer, keys, _runtime.Screen);
     }
 }
