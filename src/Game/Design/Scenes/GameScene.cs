@@ -7,9 +7,12 @@ using TunnelTinker.Engine.Input;
 using TunnelTinker.Engine.Rendering;
 using TunnelTinker.Engine.Scenes;
 using TunnelTinker.Engine.UI;
+using TunnelTinker.Engine.Resources;
+using TunnelTinker.Game.Design.Board;
 using TunnelTinker.Game.Design.Dig;
 using TunnelTinker.Game.Design.Effects;
 using TunnelTinker.Game.Design.Screens;
+using TunnelTinker.Game.Design.Tools;
 
 namespace TunnelTinker.Game.Design.Scenes;
 
@@ -35,20 +38,25 @@ public static class GameScene
         managers.AddChild(nameof(GameStateManager)).AddComponent<GameStateManager>();
         var fps = managers.AddChild(nameof(FPS)).AddComponent<FPS>();
         managers.AddChild(nameof(GameManager)).AddComponent(new GameManager { FPS = fps });
+        BoardDesign.Build(scene.Add("MergeBoard"), new[] { Load(scene, ToolTemplates.HoePath), Load(scene, ToolTemplates.DrillPath) });
         scene.Add(MakeCanvas(scene.Runtime.Resources));
     }
 
-    // The follower moves the rig; the shake moves the lens under it, so the two never fight.
+    private static Template? Load(SceneBuilder scene, string path) => scene.Runtime.Resources.Load<Template>(path);
+
+    // The follower moves the rig; the shake moves the lens under it, so the two never fight. Far
+    // enough back that the merge board on the drag plane z = -10 and the digger's spinner ring at
+    // z = 0 both fit the portrait frame.
     private static SceneObject MakeCamera()
     {
         var rig = new SceneObject("CameraRig");
-        rig.Transform.LocalPosition = new Vector3(0f, 2f, -14f);
-        rig.Transform.LocalEulerAngles = new Vector3(12f, 0f, 0f);
+        rig.Transform.LocalPosition = new Vector3(0f, 3.5f, -21f);
+        rig.Transform.LocalEulerAngles = new Vector3(14f, 0f, 0f);
         var lens = rig.AddChild("Main Camera");
         lens.Tag = Camera.MainCameraTag;
         lens.AddComponent(new Camera { FieldOfView = 55f });
         var shake = lens.AddComponent<CameraShake>();
-        rig.AddComponent(new CameraFollow { cameraShake = shake, widthDefault = 1080f, heightDefault = 1920f, distanceDefault = -14f });
+        rig.AddComponent(new CameraFollow { cameraShake = shake, widthDefault = 1080f, heightDefault = 1920f, distanceDefault = -21f });
         return rig;
     }
 
