@@ -23,6 +23,8 @@ public static class GameInstaller
         ToolModels.Register(runtime.Resources);
         ToolSprites.Register(runtime.Resources);
         ToolTemplates.Register(runtime.Resources);
+        UiKit.Register(runtime.Resources);
+        GameScreens.RegisterTemplates(runtime.Resources);
         GameScreens.Register(runtime.Resources, GameScreens.Game());
         runtime.Scenes.Register(SceneNames.Loading, LoadingScene.Build);
         runtime.Scenes.Register(SceneNames.Game, GameScene.Build);
