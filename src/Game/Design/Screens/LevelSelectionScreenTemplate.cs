@@ -45,7 +45,7 @@ public static class LevelSelectionScreenTemplate
             textStage = UiKit.Label(panel, "StageTitle", new Vector2(0f, 200f), new Vector2(900f, 90f), "", UiKit.NumberSize, UiKit.Ink),
         };
         var cells = UiKit.Stretch(panel, "Cells");
-        for (int i = 0; i < CellsPerStage; i++) stage.cellLevels.Add(Cell(cells, i, resources));
+        for (int i = 0; i < CellsPerStage; i++) stage.cellLevels.Add(Cell(cells, i, index * CellsPerStage + i + 1, resources));
         stage.listLevelsGo = cells;
         var closed = UiKit.Stretch(panel, "Closed");
         UiKit.Icon(closed, "Lock", new Vector2(0f, 50f), new Vector2(150f), UiIcons.Lock, resources);
@@ -59,9 +59,9 @@ public static class LevelSelectionScreenTemplate
         return stage;
     }
 
-    private static CellLevel Cell(SceneObject cells, int index, ResourceRegistry resources)
+    private static CellLevel Cell(SceneObject cells, int index, int number, ResourceRegistry resources)
     {
-        var obj = UiKit.Place(cells, "Cell" + (index + 1), new Vector2((index - 2) * 184f, -30f), new Vector2(170f, 170f));
+        var obj = UiKit.Place(cells, "Cell" + number, new Vector2((index - 2) * 184f, -30f), new Vector2(170f, 170f));
         var bg = obj.AddComponent(new Image { Sprite = resources.Load<Sprite>(UiIcons.CellOpen) });
         var cell = new CellLevel
         {
