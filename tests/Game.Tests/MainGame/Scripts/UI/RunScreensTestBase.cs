@@ -31,7 +31,7 @@ public abstract class RunScreensTestBase : BoardTestBase
 
     /// <summary>
     /// Stores the cash and the level (its start cash counted as paid), starts the services with the
-    /// audio service, loads the game scene and runs frames until the lobby shows.
+    /// audio service, loads the game scene and runs frames until the lobby shows and has started.
     /// </summary>
     protected GamePlayStandbyScreen OpenLobby(int cash = 100, int level = 1)
     {
@@ -42,6 +42,7 @@ public abstract class RunScreensTestBase : BoardTestBase
         Runtime.Instantiate(AudioServiceTemplate.Create());
         LoadGameScene();
         StepUntil(() => Screens.IsShowingScreen(TOPIC.GAME_PLAY_STANDBY_SCREEN));
+        Step();
         return Showing<GamePlayStandbyScreen>()!;
     }
 

@@ -39,6 +39,8 @@ public sealed class GamePlayStandbyScreen : BaseScreen
 
     public PlateHolderManager? playerWeaponHolder;
 
+    private bool _started;
+
     private static DataManager Data => DataManager.Instance;
 
     private static IGameManager Game => GameManager.Instance!;
@@ -72,9 +74,10 @@ public sealed class GamePlayStandbyScreen : BaseScreen
     /// Starts the run: offline and an empty spinner are answered in that order; otherwise the
     /// replay and start reports go out, play starts and the lobby hides.
     /// </summary>
-    /// <remarks>The first accepted start makes the start button non-interactable, so a second tap before the lobby goes cannot start again.</remarks>
+    /// <remarks>The first accepted start makes the start button non-interactable, so a second tap (or a second call) before the lobby goes cannot start or report again.</remarks>
     public void StartGame()
     {
+        if (_started) return;
         if (!Network.CheckNetworkConnection())
         {
             NetworkFail();
@@ -85,6 +88,7 @@ public sealed class GamePlayStandbyScreen : BaseScreen
             ToastUIScript.Instance?.ShowToast("Please put the tools into the spinner");
             return;
         }
+        _started = true;
         if (btnStart is not null) btnStart.Interactable = false;
         var progress = Data.GetCurrentLevelProgress();
         int level = Data.GetLevel();
@@ -191,10 +195,17 @@ public sealed class GamePlayStandbyScreen : BaseScreen
 
     private void OnSettingClick() => ShowScreen(TOPIC.SETTING_DIALOG, null);
 
+    /// <remarks>
+    /// The buy overlay also follows the cash itself: the game manager announces affordability only
+    /// when it changes from what it last announced, and nothing is announced at the start of a
+    /// scene, so buying the last affordable tool would otherwise leave the button looking available.
+    /// </remarks>
     private void OnCashChange(object? data)
     {
-        newCoin = (int)data!;
+        int cash = (int)data!;
+        newCoin = cash;
         btnLevelSelection?.SceneObject.SetActive(false);
+        SetStatusSpawnBtn(cash >= Data.GetCurrentLevelData().price);
     }
 
     private void OnMoneyStatus(object? data) => SetStatusSpawnBtn((bool)data!);
