@@ -49,7 +49,7 @@ public sealed class GamePlayScreen : BaseScreen
     public float BlockRatio => blockManager is null ? 0f : Ratio.Clamp01(blockManager.GetCurrentBlockRatio());
 
     /// <summary>The way down the map, 0 at the start to 1 at the goal; 0 without a digger or with a map of no depth.</summary>
-    public float DistanceProgress => playerDistance is null ? 0f : Ratio.Progress(playerDistance.maxDistance - playerDistance.distance, playerDistance.maxDistance);
+    public float DistanceProgress => playerDistance?.GetPlayerDistanceRatio() ?? 0f;
 
     protected override void OnEnable()
     {
