@@ -85,12 +85,12 @@ public static class LobbyTemplate
 
     private static luckyItem LuckyItem(SceneObject root, int kind, ResourceRegistry resources)
     {
-        var tile = UiKit.Place(root, "LuckyItem" + kind, new Vector2((kind - 1) * 230f, -470f), new Vector2(200f, 220f), s_top);
-        var size = new Vector2(200f, 220f);
+        var tile = UiKit.Place(root, "LuckyItem" + kind, new Vector2((kind - 1) * 220f, -415f), new Vector2(190f, 190f), s_top);
+        var size = new Vector2(190f, 190f);
         var unlock = Look(tile, "Unlocked", size, Color.White, ToolPicture(kind), resources);
         var locked = Look(tile, "Locked", size, Color.FromHex("#DDE2E8"), UiIcons.Lock, resources);
         var select = Look(tile, "Selected", size, Color.FromHex("#FFE9A8"), ToolPicture(kind), resources);
-        var rate = UiKit.Label(tile, "Rate", new Vector2(0f, -72f), new Vector2(200f, 60f), "", UiKit.SmallSize + 4f, UiKit.Ink);
+        var rate = UiKit.Label(tile, "Rate", new Vector2(0f, -62f), new Vector2(190f, 56f), "", UiKit.SmallSize + 4f, UiKit.Ink);
         return tile.AddComponent(new luckyItem
         {
             unlockItem = unlock,
@@ -106,7 +106,7 @@ public static class LobbyTemplate
     {
         var look = UiKit.Stretch(tile, name);
         look.AddComponent(new Image { Sprite = UiKit.Rounded(size, 32), Color = face.WithAlpha(0.95f), TakesTouches = false });
-        UiKit.Icon(look, "Picture", new Vector2(0f, 22f), new Vector2(130f), picture, resources);
+        UiKit.Icon(look, "Picture", new Vector2(0f, 22f), new Vector2(112f), picture, resources);
         look.SetActive(false);
         return look;
     }

@@ -89,17 +89,16 @@ public static class UiKit
     }
 
     /// <summary>A rounded button of one colour with a white bold caption; it clicks and punches.</summary>
+    /// <remarks>The button's own picture is its darker lower edge, which takes the taps; the face lies on it, a little higher.</remarks>
     public static Button Button(SceneObject parent, string name, Vector2 position, Vector2 size, Color color, string caption, ResourceRegistry resources, float fontSize = NumberSize)
     {
         var obj = Place(parent, name, position, size);
-        var shade = Stretch(obj, "Edge");
-        ((RectTransform)shade.Transform).AnchoredPosition = new Vector2(0f, -8f);
         var sprite = Rounded(size, (int)MathF.Min(36f, size.Y / 2f));
-        shade.AddComponent(new Image { Sprite = sprite, Color = Darker(color), TakesTouches = false });
-        obj.AddComponent(new Image { Sprite = sprite, Color = color });
+        obj.AddComponent(new Image { Sprite = sprite, Color = Darker(color) });
+        Face(obj, sprite, color, 8f);
         var button = obj.AddComponent<Button>();
         obj.AddComponent<ButtonSound>();
-        if (caption.Length > 0) Label(obj, "Caption", Vector2.Zero, size, caption, fontSize, Color.White);
+        if (caption.Length > 0) Label(obj, "Caption", new Vector2(0f, 4f), size, caption, fontSize, Color.White);
         return button;
     }
 
@@ -107,11 +106,9 @@ public static class UiKit
     public static Button IconButton(SceneObject parent, string name, Vector2 position, float diameter, Color color, string iconPath, ResourceRegistry resources, Vector2? anchor = null)
     {
         var obj = Place(parent, name, position, new Vector2(diameter), anchor);
-        var shade = Stretch(obj, "Edge");
-        ((RectTransform)shade.Transform).AnchoredPosition = new Vector2(0f, -7f);
-        shade.AddComponent(new Image { Sprite = Disc(resources), Color = Darker(color), TakesTouches = false });
-        obj.AddComponent(new Image { Sprite = Disc(resources), Color = color });
-        Icon(obj, "Icon", Vector2.Zero, new Vector2(diameter * 0.62f), iconPath, resources);
+        obj.AddComponent(new Image { Sprite = Disc(resources), Color = Darker(color) });
+        Face(obj, Disc(resources), color, 7f);
+        Icon(obj, "Icon", new Vector2(0f, 4f), new Vector2(diameter * 0.62f), iconPath, resources);
         var button = obj.AddComponent<Button>();
         obj.AddComponent<ButtonSound>();
         return button;
@@ -189,6 +186,13 @@ public static class UiKit
     private static Sprite? Disc(ResourceRegistry resources) => resources.Load<Sprite>(DiscPath);
 
     private static Sprite? SkySprite(ResourceRegistry resources) => resources.Load<Sprite>(SkyPath);
+
+    private static void Face(SceneObject button, Sprite? sprite, Color color, float raise)
+    {
+        var face = Stretch(button, "Face");
+        ((RectTransform)face.Transform).OffsetMin = new Vector2(0f, raise);
+        face.AddComponent(new Image { Sprite = sprite, Color = color, TakesTouches = false });
+    }
 
     private static Color Darker(Color c) => new(c.R * 0.78f, c.G * 0.78f, c.B * 0.78f, c.A);
 
