@@ -30,18 +30,20 @@ public sealed class RenderingWindowTests
     {
         string shot = WindowProgram.TempFile("game.png");
         string data = Path.GetDirectoryName(shot)!;
-        // Not a tutorial test: with the tutorial off the game scene opens straight on the lobby's place.
+        // Not a tutorial test: with the tutorial off the game scene opens straight on the lobby.
         File.WriteAllText(Path.Combine(data, "remote-config-server.json"), """{ "tutorial_enabled": "false" }""");
         var program = WindowProgram.Start(WindowProgram.GameAssembly, "--quit-after-frames", "200", "--screenshot", shot, "--screenshot-frame", "180", "--data-folder", data);
 
         Assert.Equal(0, program.WaitForExit(s_timeout));
         Assert.Empty(program.EngineProblems);
         Assert.Empty(Directory.EnumerateFiles(data, "*.tmp"));
-        // The loading scene's earth blocks and white title are gone: the game scene's camera sees only its sky.
+        // The loading scene's earth is gone and the game scene opens on its lobby: the grey start
+        // overlay over the sky while the spinner is empty, and no sand-coloured block anywhere below.
         var image = PngImage.Load(shot);
+        int startOverlay = image.CountPixels(200, 455, 340, 505, p => Math.Abs(p.R - 0xB8) < 12 && Math.Abs(p.G - 0xBE) < 12 && Math.Abs(p.B - 0xC6) < 12);
         int sky = image.CountPixels(0, 0, image.Width, image.Height, p => Math.Abs(p.R - 0x7E) < 12 && Math.Abs(p.G - 0xC8) < 12 && Math.Abs(p.B - 0xF2) < 12);
-        int earthOrTitle = image.CountPixels(0, 0, image.Width, image.Height, p => p.R > 150 && p.B < 170);
-        Assert.True(sky > image.Width * image.Height * 9 / 10 && earthOrTitle == 0, $"sky {sky}, earth or title {earthOrTitle}");
+        int earth = image.CountPixels(0, 500, image.Width, image.Height, p => Math.Abs(p.R - 0xE9) < 12 && Math.Abs(p.G - 0xC9) < 12 && Math.Abs(p.B - 0x8B) < 12);
+        Assert.True(startOverlay > 3000 && sky > image.Width * image.Height / 3 && earth == 0, $"start overlay {startOverlay}, sky {sky}, earth {earth}");
     }
 
     private static void AssertDominant((byte R, byte G, byte B, byte A) pixel, int channel)
