@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace TunnelTinker.Window.Tests;
 
 public sealed class RenderingWindowTests
@@ -23,6 +25,28 @@ public sealed class RenderingWindowTests
         Assert.Equal((0, 0, 0), image.Rgb(270, 100));
         Assert.True(image.CountPixels(20, 900, 200, 940, p => p.R > 200 && p.G > 200 && p.B > 200) > 0, "The label should be drawn near the bottom left.");
         Assert.Equal("40", WindowProgram.ReadReport(report)["frames"]);
+    }
+
+    [Fact]
+    public void DeepMap_SteadyFrames_DrawWhatTheCameraSeesWithoutGarbage()
+    {
+        string shot = WindowProgram.TempFile("map.png");
+        string report = WindowProgram.TempFile("map.txt");
+        var program = WindowProgram.Start(WindowProgram.HarnessAssembly, "--scene", "map", "--frames", "130", "--screenshot", shot, "--screenshot-frame", "125", "--report", report);
+
+        Assert.Equal(0, program.WaitForExit(s_timeout));
+        Assert.Empty(program.EngineProblems);
+        var values = WindowProgram.ReadReport(report);
+        var image = PngImage.Load(shot);
+        int X(string key) => int.Parse(values[key], CultureInfo.InvariantCulture);
+        int Down(int y) => image.Height - 1 - y;
+
+        Assert.Equal("0", values["steadyAllocated"]);
+        // The middle block two rows down is blue; that of the first row cut by the bottom edge is red and still drawn.
+        AssertDominant(image[X("blockX"), Down(X("blockY"))], channel: 2);
+        Assert.True(X("edgeTopY") >= 8, "The scene should leave part of a row showing at the bottom.");
+        AssertDominant(image[X("edgeX"), Down(X("edgeTopY") / 2)], channel: 0);
+        Assert.True(image.CountPixels(0, 0, image.Width - 1, image.Height - 1, p => p.R > 200 && p.G > 180 && p.B < 60) > 200, "The bursts' yellow particles should show.");
     }
 
     [Fact]

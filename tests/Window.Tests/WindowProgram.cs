@@ -54,6 +54,15 @@ public sealed class WindowProgram
         return Process.ExitCode;
     }
 
+    /// <summary>Ends a program that runs on until it is stopped, and collects what it wrote.</summary>
+    public void Stop()
+    {
+        if (!Process.HasExited) Process.Kill(entireProcessTree: true);
+        Process.WaitForExit();
+        StandardOutput = _outputs.Output.Result;
+        StandardError = _outputs.Error.Result;
+    }
+
     /// <summary>Waits until the program has written a non-empty file (a screenshot); fails when it ends first or the time runs out.</summary>
     public void WaitForFile(string path, TimeSpan timeout)
     {

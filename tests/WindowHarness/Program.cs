@@ -33,6 +33,9 @@ var scenes = new Dictionary<string, Action<SceneBuilder, HarnessReport>>(StringC
     [UiScene.Name] = UiScene.Build,
     [JoystickScene.Name] = JoystickScene.Build,
     [DialogScene.Name] = DialogScene.Build,
+    [BannerScene.Name] = BannerScene.Build,
+    [InterstitialScene.Name] = InterstitialScene.Build,
+    [MapScene.Name] = MapScene.Build,
 };
 if (!scenes.TryGetValue(scene, out var build) && scene != RunScreens.Name) throw new ArgumentException($"Unknown scene '{scene}'. Known: {string.Join(", ", scenes.Keys)}.");
 

@@ -1,22 +1,27 @@
 namespace TunnelTinker.Engine.Raylib.Rendering;
 
-/// <summary>The GLSL of the one lighting model: a directional light plus an ambient term.</summary>
+/// <summary>
+/// The GLSL of the one lighting model: a directional light plus an ambient term. Meshes are drawn
+/// instanced, each instance placed by its own model matrix attribute.
+/// </summary>
 internal static class LitShader
 {
+    public const string InstanceAttribute = "instanceTransform";
+
     public const string Vertex = """
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
+        in mat4 instanceTransform;
         uniform mat4 mvp;
-        uniform mat4 matNormal;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
         void main()
         {
             fragTexCoord = vertexTexCoord;
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            fragNormal = normalize(transpose(inverse(mat3(instanceTransform))) * vertexNormal);
+            gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
         }
         """;
 

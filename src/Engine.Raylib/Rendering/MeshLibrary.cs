@@ -14,7 +14,7 @@ namespace TunnelTinker.Engine.Raylib.Rendering;
 internal sealed unsafe class MeshLibrary : IDisposable
 {
     private readonly Dictionary<MeshShape, (RayMesh Mesh, Matrix4x4 Offset)[]> _shapes = new();
-    private readonly Dictionary<EngineMesh, RayMesh> _generated = new();
+    private readonly Dictionary<EngineMesh, (RayMesh Mesh, Matrix4x4 Offset)[]> _generated = new();
     private readonly List<RayMesh> _owned = new();
 
     public MeshLibrary()
@@ -39,12 +39,12 @@ internal sealed unsafe class MeshLibrary : IDisposable
         _shapes[MeshShape.Quad] = new[] { (Upload(EngineMesh.Quad()), Matrix4x4.Identity) };
     }
 
-    /// <summary>The parts to draw for a shape or a mesh made in code.</summary>
-    public IEnumerable<(RayMesh Mesh, Matrix4x4 Offset)> PartsOf(MeshShape shape, EngineMesh? mesh)
+    /// <summary>The parts to draw for a shape or a mesh made in code; a mesh made in code is uploaded on first use.</summary>
+    public (RayMesh Mesh, Matrix4x4 Offset)[] PartsOf(MeshShape shape, EngineMesh? mesh)
     {
         if (mesh is null) return _shapes[shape];
-        if (!_generated.TryGetValue(mesh, out var uploaded)) _generated[mesh] = uploaded = Upload(mesh);
-        return new[] { (uploaded, Matrix4x4.Identity) };
+        if (!_generated.TryGetValue(mesh, out var parts)) _generated[mesh] = parts = new[] { (Upload(mesh), Matrix4x4.Identity) };
+        return parts;
     }
 
     public void Dispose()

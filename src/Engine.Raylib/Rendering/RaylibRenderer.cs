@@ -22,6 +22,8 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     private readonly MeshLibrary _meshes = new();
     private readonly GpuAssets _assets = new();
     private readonly UiPainter _ui;
+    private readonly DrawBatches _batches = new();
+    private Matrix4x4[] _instances = new Matrix4x4[64];
     private readonly Texture2D _white;
     private readonly int _flashLoc;
     private readonly int _lightDirectionLoc;
@@ -32,7 +34,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     {
         _runtime = runtime;
         _shader = LoadShaderFromMemory(LitShader.Vertex, LitShader.Fragment);
-        _shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = GetShaderLocation(_shader, "matNormal");
+        _shader.Locs[(int)ShaderLocationIndex.MatrixModel] = GetShaderLocationAttrib(_shader, LitShader.InstanceAttribute);
         _lightDirectionLoc = GetShaderLocation(_shader, "lightDirection");
         _lightColorLoc = GetShaderLocation(_shader, "lightColor");
         _ambientLoc = GetShaderLocation(_shader, "ambientColor");
@@ -73,28 +75,30 @@ internal sealed unsafe class RaylibRenderer : IDisposable
 
     private void DrawMeshes(RenderWorld world, Engine.Rendering.Camera camera)
     {
+        var screen = _runtime.Screen;
+        _batches.Gather(world, camera, (float)screen.Width / Math.Max(1, screen.Height));
+        // The same near and far planes as culling, so nothing culled could have been seen.
+        Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         BeginMode3D(ToRayCamera(camera));
-        ApplyLight(world.Lights.FirstOrDefault());
-        foreach (var renderer in world.Renderers) DrawShape(renderer.Shape, renderer.Mesh, renderer.Material, renderer.Transform.WorldMatrix);
-        foreach (var burst in world.Bursts)
-        {
-            var look = new Engine.Rendering.Material(burst.Color);
-            foreach (var particle in burst.Particles)
-            {
-                var matrix = Matrix4x4.CreateScale(burst.SizeOf(particle)) * Matrix4x4.CreateTranslation(particle.Position);
-                DrawShape(burst.Shape, burst.Mesh, look, matrix);
-            }
-        }
+        ApplyLight(world.Lights.Count > 0 ? world.Lights[0] : null);
+        var batches = _batches.Batches;
+        for (int i = 0; i < batches.Count; i++) DrawBatch(batches[i]);
         EndMode3D();
     }
 
-    private void DrawShape(MeshShape shape, Engine.Rendering.Mesh? mesh, Engine.Rendering.Material look, Matrix4x4 world)
+    private void DrawBatch(DrawBatch batch)
     {
-        var texture = look.ActiveTexture;
+        var look = batch.Look;
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRay(look.Color);
-        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture is null ? _white : _assets.TextureOf(texture);
-        SetShaderValue(_shader, _flashLoc, look.GetFloat(Engine.Rendering.Material.FlashProperty), ShaderUniformDataType.Float);
-        foreach (var (part, offset) in _meshes.PartsOf(shape, mesh)) DrawMesh(part, _material, ToRayMatrix(offset * world));
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = look.Texture is null ? _white : _assets.TextureOf(look.Texture);
+        SetShaderValue(_shader, _flashLoc, look.Flash, ShaderUniformDataType.Float);
+        var transforms = batch.Transforms;
+        if (_instances.Length < transforms.Length) _instances = new Matrix4x4[Math.Max(transforms.Length, _instances.Length * 2)];
+        foreach (var (part, offset) in _meshes.PartsOf(look.Shape, look.Mesh))
+        {
+            for (int i = 0; i < transforms.Length; i++) _instances[i] = ToRayMatrix(offset * transforms[i]);
+            fixed (Matrix4x4* instances = _instances) DrawMeshInstanced(part, _material, instances, transforms.Length);
+        }
     }
 
     private void ApplyLight(DirectionalLight? light)
@@ -114,8 +118,10 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     private void DrawLabels(RenderWorld world)
     {
         int height = GetScreenHeight();
-        foreach (var label in world.Labels)
+        var labels = world.Labels;
+        for (int i = 0; i < labels.Count; i++)
         {
+            var label = labels[i];
             int x = (int)label.ScreenPosition.X;
             int y = height - (int)label.ScreenPosition.Y - label.FontSize;
             DrawText(label.Text, x, y, label.FontSize, ToRay(label.Color));

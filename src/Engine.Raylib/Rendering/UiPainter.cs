@@ -19,6 +19,7 @@ internal sealed class UiPainter
 {
     private readonly Runtime _runtime;
     private readonly GpuAssets _assets;
+    private Engine.Rendering.Camera? _worldCamera;
 
     public UiPainter(Runtime runtime, GpuAssets assets)
     {
@@ -29,36 +30,34 @@ internal sealed class UiPainter
     public void DrawWorldCanvases(Engine.Rendering.Camera? camera)
     {
         if (camera is null) return;
-        Draw(_runtime.Ui.DrawOrder(CanvasRenderMode.WorldSpace), world =>
-        {
-            var s = camera.WorldToScreenPoint(world);
-            return s.Z > 0f ? new Vector2(s.X, s.Y) : null;
-        });
+        _worldCamera = camera;
+        Draw(_runtime.Ui.DrawOrder(CanvasRenderMode.WorldSpace));
+        _worldCamera = null;
     }
 
     public void DrawScreenCanvases()
     {
         _runtime.Ui.FitCanvases();
-        Draw(_runtime.Ui.DrawOrder(), world => new Vector2(world.X, world.Y));
+        Draw(_runtime.Ui.DrawOrder());
     }
 
-    private void Draw(List<Graphic> graphics, Func<Vector3, Vector2?> toScreen)
+    private void Draw(IReadOnlyList<Graphic> graphics)
     {
         if (graphics.Count == 0) return;
         Rlgl.DisableBackfaceCulling();
-        foreach (var graphic in graphics)
+        for (int i = 0; i < graphics.Count; i++)
         {
-            switch (graphic)
+            switch (graphics[i])
             {
                 case EngineImage image:
                     var (area, uv) = image.VisiblePart();
-                    Quad(image.RectTransform, area, uv, image.Sprite?.Texture, image.DrawColor, toScreen);
+                    Quad(image.RectTransform, area, uv, image.Sprite?.Texture, image.DrawColor);
                     break;
                 case RawImage raw:
-                    Quad(raw.RectTransform, raw.RectTransform.Rect, raw.UvRect, raw.Texture, raw.DrawColor, toScreen);
+                    Quad(raw.RectTransform, raw.RectTransform.Rect, raw.UvRect, raw.Texture, raw.DrawColor);
                     break;
                 case Text text:
-                    DrawText(text, toScreen);
+                    DrawText(text);
                     break;
             }
         }
@@ -66,42 +65,63 @@ internal sealed class UiPainter
         Rlgl.EnableBackfaceCulling();
     }
 
-    private void Quad(RectTransform rect, Rect area, Rect uv, Texture? texture, EngineColor color, Func<Vector3, Vector2?> toScreen)
+    /// <summary>
+    /// Where a point of a canvas shows on the screen (pixels, origin bottom left): a screen-space
+    /// canvas's world space is the screen; a world-space one is seen through the camera, and is not
+    /// shown behind it.
+    /// </summary>
+    private bool TryToScreen(RectTransform rect, Vector2 local, out Vector2 screen)
+    {
+        var world = rect.TransformPoint(new Vector3(local, 0f));
+        if (_worldCamera is null)
+        {
+            screen = new Vector2(world.X, world.Y);
+            return true;
+        }
+        var seen = _worldCamera.WorldToScreenPoint(world);
+        screen = new Vector2(seen.X, seen.Y);
+        return seen.Z > 0f;
+    }
+
+    private void Quad(RectTransform rect, Rect area, Rect uv, Texture? texture, EngineColor color)
     {
         if (area.Width <= 0f || area.Height <= 0f || color.A <= 0f) return;
-        var corners = new Vector2[4];
-        var local = new[] { new Vector2(area.X, area.Max.Y), area.Min, new Vector2(area.Max.X, area.Y), area.Max };
-        for (int i = 0; i < 4; i++)
-        {
-            if (toScreen(rect.TransformPoint(new Vector3(local[i], 0f))) is not { } p) return;
-            corners[i] = ToRaylib(p);
-        }
-        // Texture rows run top to bottom; the UI's texture coordinates start at the bottom.
-        var st = new[] { new Vector2(uv.X, 1f - uv.Max.Y), new Vector2(uv.X, 1f - uv.Y), new Vector2(uv.Max.X, 1f - uv.Y), new Vector2(uv.Max.X, 1f - uv.Max.Y) };
+        if (!TryToScreen(rect, new Vector2(area.X, area.Max.Y), out var topLeft)
+            || !TryToScreen(rect, area.Min, out var bottomLeft)
+            || !TryToScreen(rect, new Vector2(area.Max.X, area.Y), out var bottomRight)
+            || !TryToScreen(rect, area.Max, out var topRight)) return;
         var (r, g, b, a) = color.ToBytes();
         Rlgl.SetTexture(texture is null ? Rlgl.GetTextureIdDefault() : _assets.TextureOf(texture).Id);
         Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.Color4ub(r, g, b, a);
-        for (int i = 0; i < 4; i++)
-        {
-            Rlgl.TexCoord2f(st[i].X, st[i].Y);
-            Rlgl.Vertex2f(corners[i].X, corners[i].Y);
-        }
+        // Texture rows run top to bottom; the UI's texture coordinates start at the bottom.
+        Corner(uv.X, 1f - uv.Max.Y, topLeft);
+        Corner(uv.X, 1f - uv.Y, bottomLeft);
+        Corner(uv.Max.X, 1f - uv.Y, bottomRight);
+        Corner(uv.Max.X, 1f - uv.Max.Y, topRight);
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
 
-    private void DrawText(Text text, Func<Vector3, Vector2?> toScreen)
+    private static void Corner(float s, float t, Vector2 screen)
+    {
+        var p = ToRaylib(screen);
+        Rlgl.TexCoord2f(s, t);
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+
+    private void DrawText(Text text)
     {
         var font = text.ResolvedFont;
         if (font is null) return;
         var gpuFont = _assets.FontOf(font);
         float groupAlpha = text.DrawColor.A / MathF.Max(text.Color.A, 1e-6f);
         var rect = text.RectTransform;
-        foreach (var placed in text.Arrange())
+        var lines = text.Arrange();
+        for (int i = 0; i < lines.Count; i++)
         {
-            if (toScreen(rect.TransformPoint(new Vector3(placed.Baseline, 0f))) is not { } origin) continue;
-            if (toScreen(rect.TransformPoint(new Vector3(placed.Baseline + Vector2.UnitY, 0f))) is not { } up) continue;
+            var placed = lines[i];
+            if (!TryToScreen(rect, placed.Baseline, out var origin) || !TryToScreen(rect, placed.Baseline + Vector2.UnitY, out var up)) continue;
             float pixelsPerUnit = Vector2.Distance(origin, up);
             float em = text.FontSize * pixelsPerUnit;
             float rasterSize = em * (font.Ascender - font.Descender) / font.UnitsPerEm;

@@ -131,6 +131,7 @@ public class Transform
         var siblings = Parent._children;
         siblings.Remove(this);
         siblings.Insert(Math.Clamp(index, 0, siblings.Count), this);
+        SceneObject.Runtime?.Ui.MarkDrawOrderStale();
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -166,6 +167,7 @@ public class Transform
             OnReparentedInPlace();
         }
         MarkDirty();
+        SceneObject.Runtime?.Ui.MarkDrawOrderStale();
         SceneObject.OnParentChanged(oldParent?.SceneObject);
     }
 

@@ -14,6 +14,16 @@ public sealed class Mesh
         Normals = normals;
         Uvs = uvs;
         Indices = indices;
+        if (vertices.Length == 0) return;
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var v in vertices)
+        {
+            min = Vector3.Min(min, v);
+            max = Vector3.Max(max, v);
+        }
+        BoundsCentre = (min + max) / 2f;
+        BoundsExtents = (max - min) / 2f;
     }
 
     public string Name { get; }
@@ -25,6 +35,12 @@ public sealed class Mesh
     public Vector2[] Uvs { get; }
 
     public int[] Indices { get; }
+
+    /// <summary>The centre of the box around the vertices as made, in the mesh's own space.</summary>
+    public Vector3 BoundsCentre { get; }
+
+    /// <summary>Half the size of the box around the vertices as made.</summary>
+    public Vector3 BoundsExtents { get; }
 
     /// <summary>A unit square in the XY plane centred on the origin, facing -z (toward the default camera).</summary>
     public static Mesh Quad() => new(

@@ -1,3 +1,4 @@
+using System.Numerics;
 using TunnelTinker.Engine.Core;
 
 namespace TunnelTinker.Engine.Rendering;
@@ -11,6 +12,14 @@ public sealed class MeshRenderer : Component
     public Mesh? Mesh { get; set; }
 
     public Material Material { get; set; } = new(Color.White);
+
+    /// <summary>The ball around what this renderer draws, where it is now.</summary>
+    public BoundingSphere WorldBounds() => Mesh is { } mesh
+        ? BoundingSphere.Around(mesh.BoundsCentre, mesh.BoundsExtents, Transform.WorldMatrix)
+        : BoundingSphere.Around(Vector3.Zero, PrimitiveExtents, Transform.WorldMatrix);
+
+    /// <summary>Every primitive shape fits a unit cube centred on its object.</summary>
+    internal static Vector3 PrimitiveExtents => new(0.5f);
 
     protected override void OnEnable() => Runtime.Rendering.Add(this);
 

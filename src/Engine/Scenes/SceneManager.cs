@@ -86,7 +86,7 @@ public sealed class SceneManager
         if (!op.AllowSceneActivation) return;
         _pending = null;
         Switch(op.SceneName);
-        op.Complete();
+        op.Complete(_runtime.Log);
     }
 
     private SceneLoadOperation Begin(string name)
@@ -110,10 +110,26 @@ public sealed class SceneManager
         }
         ActiveScene = new Scene(name);
         var builder = new SceneBuilder(_runtime);
-        _builders[name](builder);
+        // The old scene is gone by now: a failing builder leaves what it built so far, and the frame goes on.
+        try
+        {
+            _builders[name](builder);
+        }
+        catch (Exception ex)
+        {
+            _runtime.Log.Exception(ex, $"Building scene '{name}'");
+        }
         foreach (var root in builder.Roots)
         {
-            if (root.Transform.Parent is null) _runtime.Spawn(root);
+            if (root.Transform.Parent is not null) continue;
+            try
+            {
+                _runtime.Spawn(root);
+            }
+            catch (Exception ex)
+            {
+                _runtime.Log.Exception(ex, $"Spawning '{root.Name}' of scene '{name}'");
+            }
         }
     }
 }

@@ -15,11 +15,30 @@ public sealed class Canvas : Component
     /// <summary>The game's portrait layout size.</summary>
     public static readonly Vector2 DefaultReferenceResolution = new(1080f, 1920f);
 
-    public CanvasRenderMode RenderMode { get; set; } = CanvasRenderMode.ScreenSpace;
+    private CanvasRenderMode _renderMode = CanvasRenderMode.ScreenSpace;
+    private int _sortingOrder;
+
+    public CanvasRenderMode RenderMode
+    {
+        get => _renderMode;
+        set
+        {
+            _renderMode = value;
+            SceneObject?.Runtime?.Ui.MarkDrawOrderStale();
+        }
+    }
 
     public Vector2 ReferenceResolution { get; set; } = DefaultReferenceResolution;
 
-    public int SortingOrder { get; set; }
+    public int SortingOrder
+    {
+        get => _sortingOrder;
+        set
+        {
+            _sortingOrder = value;
+            SceneObject?.Runtime?.Ui.MarkDrawOrderStale();
+        }
+    }
 
     /// <summary>
     /// A modal canvas takes every touch and key while it is up: hit-testing sees only the top-most

@@ -15,4 +15,8 @@ public abstract class Graphic : Component
 
     /// <summary>The colour as drawn: its alpha multiplied by the canvas groups above it.</summary>
     public Color DrawColor => Color.WithAlpha(Color.A * CanvasGroup.Resolve(Transform).Alpha);
+
+    protected override void OnEnable() => Runtime.Ui.MarkDrawOrderStale();
+
+    protected override void OnDisable() => Runtime.Ui.MarkDrawOrderStale();
 }

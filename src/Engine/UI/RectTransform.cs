@@ -17,6 +17,7 @@ public sealed class RectTransform : Transform
     private Vector2 _pivot = new(0.5f, 0.5f);
     private Vector2 _sizeDelta = new(100f, 100f);
     private Vector2 _anchoredBeforeReparent;
+    private Vector2 _keptAnchored;
 
     public RectTransform(SceneObject owner) : base(owner)
     {
@@ -32,26 +33,46 @@ public sealed class RectTransform : Transform
     public Vector2 AnchorMin
     {
         get => _anchorMin;
-        set => Relayout(() => _anchorMin = value);
+        set
+        {
+            KeepAnchoredPositions();
+            _anchorMin = value;
+            RestoreAnchoredPositions();
+        }
     }
 
     public Vector2 AnchorMax
     {
         get => _anchorMax;
-        set => Relayout(() => _anchorMax = value);
+        set
+        {
+            KeepAnchoredPositions();
+            _anchorMax = value;
+            RestoreAnchoredPositions();
+        }
     }
 
     public Vector2 Pivot
     {
         get => _pivot;
-        set => Relayout(() => _pivot = value);
+        set
+        {
+            KeepAnchoredPositions();
+            _pivot = value;
+            RestoreAnchoredPositions();
+        }
     }
 
     /// <summary>The size beyond the anchors' span: the whole size for point anchors, the inset for stretched ones.</summary>
     public Vector2 SizeDelta
     {
         get => _sizeDelta;
-        set => Relayout(() => _sizeDelta = value);
+        set
+        {
+            KeepAnchoredPositions();
+            _sizeDelta = value;
+            RestoreAnchoredPositions();
+        }
     }
 
     /// <summary>The pivot's offset from the anchor point (the anchors' span at the pivot's fraction).</summary>
@@ -73,7 +94,9 @@ public sealed class RectTransform : Transform
         {
             var change = value - OffsetMin;
             var anchored = AnchoredPosition;
-            Relayout(() => _sizeDelta -= change);
+            KeepAnchoredPositions();
+            _sizeDelta -= change;
+            RestoreAnchoredPositions();
             AnchoredPosition = anchored + change * (Vector2.One - _pivot);
         }
     }
@@ -86,7 +109,9 @@ public sealed class RectTransform : Transform
         {
             var change = value - OffsetMax;
             var anchored = AnchoredPosition;
-            Relayout(() => _sizeDelta += change);
+            KeepAnchoredPositions();
+            _sizeDelta += change;
+            RestoreAnchoredPositions();
             AnchoredPosition = anchored + change * _pivot;
         }
     }
@@ -107,11 +132,10 @@ public sealed class RectTransform : Transform
     /// <summary>Stretches the rectangle over its parent's: anchors (0, 0) to (1, 1), both offsets zero.</summary>
     public void StretchToParent()
     {
-        Relayout(() =>
-        {
-            _anchorMin = Vector2.Zero;
-            _anchorMax = Vector2.One;
-        });
+        KeepAnchoredPositions();
+        _anchorMin = Vector2.Zero;
+        _anchorMax = Vector2.One;
+        RestoreAnchoredPositions();
         OffsetMin = Vector2.Zero;
         OffsetMax = Vector2.Zero;
     }
@@ -162,20 +186,23 @@ public sealed class RectTransform : Transform
     private Vector2 AnchorReference(Rect parent) =>
         parent.Min + parent.Size * (_anchorMin + (_anchorMax - _anchorMin) * _pivot);
 
-    private void Relayout(Action change)
+    // A layout change keeps the anchored position of this element and of every element below it;
+    // each notes its own in a field, so a setter needs no list.
+    private void KeepAnchoredPositions()
     {
-        var kept = new List<(RectTransform Rect, Vector2 Anchored)>();
-        Collect(this, kept);
-        change();
-        foreach (var (rect, anchored) in kept) rect.AnchoredPosition = anchored;
+        _keptAnchored = AnchoredPosition;
+        for (int i = 0; i < ChildCount; i++)
+        {
+            if (GetChild(i) is RectTransform child) child.KeepAnchoredPositions();
+        }
     }
 
-    private static void Collect(RectTransform rect, List<(RectTransform, Vector2)> kept)
+    private void RestoreAnchoredPositions()
     {
-        kept.Add((rect, rect.AnchoredPosition));
-        foreach (var child in rect.Children)
+        AnchoredPosition = _keptAnchored;
+        for (int i = 0; i < ChildCount; i++)
         {
-            if (child is RectTransform childRect) Collect(childRect, kept);
+            if (GetChild(i) is RectTransform child) child.RestoreAnchoredPositions();
         }
     }
 }

@@ -12,6 +12,10 @@ namespace TunnelTinker.Engine.UI;
 public sealed class Text : Graphic
 {
     private static readonly Color s_defaultColor = new(0.196f, 0.196f, 0.196f, 1f);
+    private readonly List<PlacedLine> _placed = new();
+    private (LayoutKey Key, TextLayout? Layout) _wrapped;
+    private (LayoutKey Key, TextLayout? Layout) _unwrapped;
+    private Placement _placement;
 
     public Text()
     {
@@ -43,13 +47,20 @@ public sealed class Text : Graphic
 
     public float PreferredHeight => Layout(Wrap)?.Height ?? 0f;
 
-    /// <summary>The lines as drawn now, each with its left edge and baseline in the rectangle's own space.</summary>
+    /// <summary>
+    /// The lines as drawn now, each with its left edge and baseline in the rectangle's own space.
+    /// The list is kept and rebuilt only when the text, its look or its rectangle changed.
+    /// </summary>
     public IReadOnlyList<PlacedLine> Arrange()
     {
         var layout = Layout(Wrap);
         var font = ResolvedFont;
         if (layout is null || font is null) return Array.Empty<PlacedLine>();
         var rect = RectTransform.Rect;
+        var placement = new Placement(layout, rect, Alignment);
+        if (placement == _placement) return _placed;
+        _placement = placement;
+        _placed.Clear();
         int column = (int)Alignment % 3;
         int row = (int)Alignment / 3;
         float top = row switch
@@ -59,7 +70,6 @@ public sealed class Text : Graphic
             _ => rect.Y + layout.Height,
         };
         float ascent = font.Ascent(FontSize) * LineSpacing;
-        var placed = new List<PlacedLine>(layout.Lines.Count);
         for (int i = 0; i < layout.Lines.Count; i++)
         {
             var line = layout.Lines[i];
@@ -69,20 +79,29 @@ public sealed class Text : Graphic
                 1 => rect.Center.X - line.Width / 2f,
                 _ => rect.Max.X - line.Width,
             };
-            placed.Add(new PlacedLine(line, new Vector2(left, top - i * layout.LineHeight - ascent)));
+            _placed.Add(new PlacedLine(line, new Vector2(left, top - i * layout.LineHeight - ascent)));
         }
-        return placed;
+        return _placed;
     }
 
+    // Drawing asks for the lines every frame; the layout is made again only when something it depends on changed.
     private TextLayout? Layout(bool wrap)
     {
         var font = ResolvedFont;
         if (font is null) return null;
-        var runs = RichText ? UI.RichText.Parse(Value, Color) : new List<TextRun> { new(Value, Color) };
         float? width = wrap ? RectTransform.Rect.Width : null;
-        return TextLayout.Build(runs, font, FontSize, width, LineSpacing);
+        var key = new LayoutKey(Value, font, FontSize, width, RichText, LineSpacing, Color);
+        ref var cached = ref wrap ? ref _wrapped : ref _unwrapped;
+        if (cached.Layout is not null && cached.Key == key) return cached.Layout;
+        var runs = RichText ? UI.RichText.Parse(Value, Color) : new List<TextRun> { new(Value, Color) };
+        cached = (key, TextLayout.Build(runs, font, FontSize, width, LineSpacing));
+        return cached.Layout;
     }
 
     /// <summary>A laid-out line and where its baseline starts.</summary>
     public readonly record struct PlacedLine(TextLayout.Line Line, Vector2 Baseline);
+
+    private readonly record struct LayoutKey(string Value, Font Font, float Size, float? Width, bool Rich, float Spacing, Color Color);
+
+    private readonly record struct Placement(TextLayout Layout, Rect Rect, TextAlignment Alignment);
 }

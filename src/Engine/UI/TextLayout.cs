@@ -13,6 +13,7 @@ public sealed class TextLayout
     {
         Lines = lines;
         LineHeight = lineHeight;
+        foreach (var line in lines) Width = MathF.Max(Width, line.Width);
     }
 
     public IReadOnlyList<Line> Lines { get; }
@@ -20,7 +21,7 @@ public sealed class TextLayout
     public float LineHeight { get; }
 
     /// <summary>The widest line.</summary>
-    public float Width => Lines.Count == 0 ? 0f : Lines.Max(l => l.Width);
+    public float Width { get; }
 
     public float Height => Lines.Count * LineHeight;
 

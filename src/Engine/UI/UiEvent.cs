@@ -8,7 +8,7 @@ namespace TunnelTinker.Engine.UI;
 /// </summary>
 public sealed class UiEvent
 {
-    private readonly List<Action> _listeners = new();
+    private readonly ListenerList<Action> _listeners = new();
 
     public int ListenerCount => _listeners.Count;
 
@@ -21,7 +21,7 @@ public sealed class UiEvent
     /// <summary>Calls every listener, on the main thread.</summary>
     public void Invoke()
     {
-        foreach (var listener in _listeners.ToArray())
+        foreach (var listener in _listeners.Snapshot())
         {
             try
             {

@@ -5,7 +5,7 @@ namespace TunnelTinker.Engine.UI;
 /// <summary>A list of listeners that take one argument; see <see cref="UiEvent"/>.</summary>
 public sealed class UiEvent<T>
 {
-    private readonly List<Action<T>> _listeners = new();
+    private readonly ListenerList<Action<T>> _listeners = new();
 
     public int ListenerCount => _listeners.Count;
 
@@ -18,7 +18,7 @@ public sealed class UiEvent<T>
     /// <summary>Calls every listener with <paramref name="value"/>, on the main thread.</summary>
     public void Invoke(T value)
     {
-        foreach (var listener in _listeners.ToArray())
+        foreach (var listener in _listeners.Snapshot())
         {
             try
             {

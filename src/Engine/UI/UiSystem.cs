@@ -16,6 +16,11 @@ public sealed class UiSystem
 
     private readonly Runtime _runtime;
     private readonly List<Canvas> _canvases = new();
+    private readonly List<Canvas> _screenRoots = new();
+    private readonly List<Canvas> _worldRoots = new();
+    private readonly List<Graphic> _screenOrder = new();
+    private readonly List<Graphic> _worldOrder = new();
+    private bool _drawOrderStale = true;
     private long _enableCounter;
     private Font? _defaultFont;
     private bool _defaultFontMissing;
@@ -47,9 +52,11 @@ public sealed class UiSystem
     }
 
     /// <summary>Enabled root canvases of one render mode, bottom first.</summary>
-    public IReadOnlyList<Canvas> RootCanvases(CanvasRenderMode mode) =>
-        _canvases.Where(c => c.RenderMode == mode && c.IsRoot && c.IsActiveAndEnabled)
-            .OrderBy(c => c.SortingOrder).ThenBy(c => c.EnableOrder).ToList();
+    public IReadOnlyList<Canvas> RootCanvases(CanvasRenderMode mode)
+    {
+        RefreshDrawOrder();
+        return mode == CanvasRenderMode.ScreenSpace ? _screenRoots : _worldRoots;
+    }
 
     /// <summary>True while an enabled modal canvas is up: nothing beneath it gets touches or keys.</summary>
     public bool IsInputCaptured => TopModalCanvas() is not null;
@@ -57,15 +64,17 @@ public sealed class UiSystem
     /// <summary>Fits every screen-space canvas to the current window size.</summary>
     public void FitCanvases()
     {
-        foreach (var canvas in _canvases.ToArray()) canvas.Fit(_runtime.Screen);
+        for (int i = 0; i < _canvases.Count; i++) _canvases[i].Fit(_runtime.Screen);
     }
 
-    /// <summary>The graphics of the screen-space canvases in draw order, bottom first, active and enabled ones only.</summary>
-    public List<Graphic> DrawOrder(CanvasRenderMode mode = CanvasRenderMode.ScreenSpace)
+    /// <summary>
+    /// The graphics of the canvases of one render mode in draw order, bottom first, active and enabled
+    /// ones only. The list is kept between calls and made again only after the UI changed.
+    /// </summary>
+    public IReadOnlyList<Graphic> DrawOrder(CanvasRenderMode mode = CanvasRenderMode.ScreenSpace)
     {
-        var list = new List<Graphic>();
-        foreach (var canvas in RootCanvases(mode)) Collect(canvas.SceneObject, list);
-        return list;
+        RefreshDrawOrder();
+        return mode == CanvasRenderMode.ScreenSpace ? _screenOrder : _worldOrder;
     }
 
     /// <summary>
@@ -75,13 +84,13 @@ public sealed class UiSystem
     public Graphic? HitTest(Vector2 screenPoint)
     {
         FitCanvases();
-        var order = new List<Graphic>();
-        if (TopModalCanvas() is { } modal) Collect(modal.SceneObject, order);
-        else order = DrawOrder();
+        var modal = TopModalCanvas()?.Transform;
+        var order = DrawOrder();
         for (int i = order.Count - 1; i >= 0; i--)
         {
             var g = order[i];
             if (!g.TakesTouches || !CanvasGroup.Resolve(g.Transform).BlocksTouches) continue;
+            if (modal is not null && !IsWithin(g.Transform, modal)) continue;
             if (g.RectTransform.ContainsScreenPoint(screenPoint)) return g;
         }
         return null;
@@ -95,12 +104,22 @@ public sealed class UiSystem
     {
         for (var t = graphic?.Transform; t is not null; t = t.Parent)
         {
-            foreach (var c in t.SceneObject.Components)
+            var components = t.SceneObject.Components;
+            for (int i = 0; i < components.Count; i++)
             {
-                if (c is IPointerHandler handler && c.IsActiveAndEnabled) return handler;
+                if (components[i] is IPointerHandler handler && components[i].IsActiveAndEnabled) return handler;
             }
         }
         return null;
+    }
+
+    private static bool IsWithin(Transform transform, Transform root)
+    {
+        for (var t = transform; t is not null; t = t.Parent)
+        {
+            if (t == root) return true;
+        }
+        return false;
     }
 
     private Canvas? TopModalCanvas()
@@ -117,19 +136,49 @@ public sealed class UiSystem
     internal long Register(Canvas canvas)
     {
         _canvases.Add(canvas);
+        MarkDrawOrderStale();
         return ++_enableCounter;
     }
 
-    internal void Unregister(Canvas canvas) => _canvases.Remove(canvas);
+    internal void Unregister(Canvas canvas)
+    {
+        _canvases.Remove(canvas);
+        MarkDrawOrderStale();
+    }
+
+    /// <summary>Something the draw order depends on changed: a canvas, a graphic's enabled state, or the hierarchy.</summary>
+    internal void MarkDrawOrderStale() => _drawOrderStale = true;
+
+    private void RefreshDrawOrder()
+    {
+        if (!_drawOrderStale) return;
+        _drawOrderStale = false;
+        Gather(CanvasRenderMode.ScreenSpace, _screenRoots, _screenOrder);
+        Gather(CanvasRenderMode.WorldSpace, _worldRoots, _worldOrder);
+    }
+
+    private void Gather(CanvasRenderMode mode, List<Canvas> roots, List<Graphic> order)
+    {
+        roots.Clear();
+        order.Clear();
+        foreach (var canvas in _canvases)
+        {
+            if (canvas.RenderMode == mode && canvas.IsRoot && canvas.IsActiveAndEnabled) roots.Add(canvas);
+        }
+        roots.Sort(CanvasOrder.Instance);
+        foreach (var canvas in roots) Collect(canvas.SceneObject, order);
+    }
 
     private static void Collect(SceneObject obj, List<Graphic> list)
     {
         if (!obj.ActiveInHierarchy) return;
-        foreach (var c in obj.Components)
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
         {
-            if (c is Graphic g && g.IsActiveAndEnabled) list.Add(g);
+            if (components[i] is Graphic g && g.IsActiveAndEnabled) list.Add(g);
         }
-        foreach (var child in obj.Transform.Children) Collect(child.SceneObject, list);
+        var transform = obj.Transform;
+        for (int i = 0; i < transform.ChildCount; i++) Collect(transform.GetChild(i).SceneObject, list);
     }
 
     private void Dispatch()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using TunnelTinker.Engine.Rendering;
 using TunnelTinker.Engine.UI;
 
 namespace TunnelTinker.Engine.Tests.UI;
@@ -50,6 +51,52 @@ public sealed class TextTests : UiTestBase
         Assert.Equal(-lines[1].Line.Width / 2f, lines[1].Baseline.X, 3);
         Assert.Equal(font.LineHeight(40f), lines[0].Baseline.Y - lines[1].Baseline.Y, 3);
     }
+
+    public enum Change
+    {
+        Value,
+        Size,
+        Color,
+        Alignment,
+        ParentWidth,
+    }
+
+    [Theory]
+    [InlineData(Change.Value)]
+    [InlineData(Change.Size)]
+    [InlineData(Change.Color)]
+    [InlineData(Change.Alignment)]
+    [InlineData(Change.ParentWidth)]
+    public void Arrange_KeepsItsLinesUntilSomethingTheyShowChanges(Change change)
+    {
+        var panel = RectTransform.CreateObject("Panel", SpawnCanvas());
+        var panelRect = (RectTransform)panel.Transform;
+        panelRect.SizeDelta = new Vector2(400f, 300f);
+        var label = RectTransform.CreateObject("Label", panel);
+        ((RectTransform)label.Transform).StretchToParent();
+        var text = label.AddComponent(new Text { Value = "dig <color=red>deep</color> dig dig", FontSize = 40f });
+        string shown = Describe(text.Arrange());
+        text.Arrange();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var again = text.Arrange();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        switch (change)
+        {
+            case Change.Value: text.Value = "dig <color=red>deep</color> dug dig"; break;
+            case Change.Size: text.FontSize = 30f; break;
+            case Change.Color: text.Color = Color.Blue; break;
+            case Change.Alignment: text.Alignment = TextAlignment.UpperRight; break;
+            case Change.ParentWidth: panelRect.SizeDelta = new Vector2(200f, 300f); break;
+        }
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(shown, Describe(again));
+        Assert.NotEqual(shown, Describe(text.Arrange()));
+    }
+
+    private static string Describe(IReadOnlyList<Text.PlacedLine> lines) =>
+        string.Join("|", lines.Select(l => $"{l.Baseline}:{string.Concat(l.Line.Glyphs.Select(g => $"{(char)g.Codepoint}{g.Color}"))}"));
 
     private Text MakeText(string value, bool wrap, float width)
     {

@@ -1,5 +1,6 @@
 using MainGame.Controllers;
 using MainGame.Services;
+using MainGame.Services.AdsService;
 using ScreenMgr;
 using TunnelTinker.Engine.Core;
 using TunnelTinker.Engine.Hosting;
@@ -51,6 +52,24 @@ public sealed class GameStartTests : HeadlessTestBase
         Assert.Equal(GameState.Standby, GameStateManager.Instance!.GetCurrentGameState());
         Assert.Equal(startCash, GameManager.Instance!.GetCash());
         Assert.Equal(timeouts, DeviceServices.Analytics.Events.Count(e => e.Name == "get_data_fail_1"));
+        Assert.Empty(LoggedProblems);
+    }
+
+    [Fact]
+    public void Start_GameSceneReached_AdsStartedOnceAndTheSceneLoadedItsFullScreenAds()
+    {
+        Runtime.Preferences.SetInt("Tutorial", 1);
+        DeviceServices.UseReachability(() => true);
+
+        StepUntil(() => Runtime.Scenes.ActiveScene.Name == SceneNames.Game, maxFrames: 120);
+        StepSeconds(1.5);
+
+        Assert.NotNull(AdService.instance);
+        var calls = DeviceServices.Mediation.Journal.Calls.Select(c => c.Name).ToList();
+        Assert.Single(calls, "init");
+        Assert.True(calls.IndexOf("init") < calls.IndexOf("interstitial.load"), string.Join(", ", calls));
+        Assert.Contains("rewarded_video.load", calls);
+        Assert.True(DeviceServices.Mediation.Interstitial.IsReady() && DeviceServices.Mediation.Rewarded.IsAvailable());
         Assert.Empty(LoggedProblems);
     }
 }

@@ -6,7 +6,7 @@ using TunnelTinker.Sdks;
 namespace TunnelTinker.Game.Design.Scenes;
 
 /// <summary>
-/// The loading scene's way into the game: starts the level-data fetch before its first frame, gives
+/// The loading scene's way into the game: starts the ads and the level-data fetch before its first frame, gives
 /// it a second, switches every document to its built-in default when the fetch has not completed by
 /// then, and loads the game scene, so the game scene always starts with level data. Main thread.
 /// </summary>
@@ -22,6 +22,7 @@ public sealed class GameSceneLauncher : Component
 
     private IEnumerator Launch()
     {
+        MainGame.Services.AdsService.AdService.instance?.InitAdService();
         storageManager.StartFetchData();
         for (int wait = 0; wait < DeadlineWaits && !storageManager.FetchComplete; wait++) yield return new WaitForSeconds(WaitSeconds);
         if (!storageManager.FetchComplete)

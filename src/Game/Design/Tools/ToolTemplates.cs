@@ -7,8 +7,9 @@ namespace TunnelTinker.Game.Design.Tools;
 
 /// <summary>
 /// The two tool templates, one per tool kind: the tool on the tool layer with its durability and
-/// damage, a trigger box round its model, and a visual node (the placement turn) holding the model
-/// holder. The level's model comes with <see cref="WeaponBase.SetLevel"/>.
+/// damage, a trigger box round its model, the worn-tool flash (drills do not flash) and the broken
+/// tool's debris, and a visual node (the placement turn) holding the model holder. The level's
+/// model comes with <see cref="WeaponBase.SetLevel"/>.
 /// </summary>
 public static class ToolTemplates
 {
@@ -24,11 +25,11 @@ public static class ToolTemplates
         registry.Register(DrillPath, Drill());
     }
 
-    public static Template Hoe() => new(HoePath, () => Build<HoeEntity>("Hoe"));
+    public static Template Hoe() => new(HoePath, () => Build<HoeEntity, WeaponLowDuraEff>("Hoe"));
 
-    public static Template Drill() => new(DrillPath, () => Build<DrillEntity>("Drill"));
+    public static Template Drill() => new(DrillPath, () => Build<DrillEntity, DrillLowDuraEff>("Drill"));
 
-    private static SceneObject Build<T>(string name) where T : WeaponBase, new()
+    private static SceneObject Build<T, TWear>(string name) where T : WeaponBase, new() where TWear : WeaponLowDuraEff, new()
     {
         var root = new SceneObject(name) { Layer = GameLayers.Tool };
         var visual = root.AddChild("Visual");
@@ -38,6 +39,8 @@ public static class ToolTemplates
         var damage = root.AddComponent<DamageController>();
         root.AddComponent(new T { durabilityController = durability, damageController = damage, modelHolder = modelHolder.Transform, feelManager = feel });
         root.AddComponent(new BoxCollider { IsTrigger = true, Center = new Vector3(0f, TriggerSize.Y / 2f, 0f), Size = TriggerSize });
+        root.AddComponent(new TWear { endColorDuration = 0.15f, defaultDuration = 0.35f });
+        root.AddComponent<WeaponDestroyEffect>();
         return root;
     }
 }

@@ -152,7 +152,7 @@ public sealed class GamePlayStandbyScreen : BaseScreen
         cashToPay!.Value = levelData.price.ToString(CultureInfo.InvariantCulture);
         levelText!.Value = "LEVEL " + levelData.id.ToString(CultureInfo.InvariantCulture);
         playerWeaponHolder = Runtime.FindObjectOfType<PlateHolderManager>();
-        AudioService.instance?.PlayMusic(MusicClipData.Lobby);
+        LiveService.Of(AudioService.instance)?.PlayMusic(MusicClipData.Lobby);
         btnSpawn?.OnClick.AddListener(SpawnHoe);
         settingBtn?.OnClick.AddListener(OnSettingClick);
         btnLevelSelection?.OnClick.AddListener(TriggerLevelSelection);
@@ -166,8 +166,8 @@ public sealed class GamePlayStandbyScreen : BaseScreen
     {
         base.OnShow();
         Runtime.Time.TargetFrameRate = LobbyFrameRate;
-        ToolUtils.DelayFunction(this, () => BannerAdHandler.instance?.HideBanner(), HideBannerDelay);
-        BannerAdHandler.instance?.SetCanLoadBannerCondition(true);
+        ToolUtils.DelayFunction(this, () => LiveService.Of(BannerAdHandler.instance)?.HideBanner(), HideBannerDelay);
+        LiveService.Of(BannerAdHandler.instance)?.SetCanLoadBannerCondition(true);
         if (Data.GetAllStarProgress() <= WaitingIconMaxStars && Data.GetCurrentLevelData().id == WaitingIconLevelId) waitingIconLevel?.SetActive(true);
         BoardDragGate.Refresh();
     }
@@ -175,7 +175,7 @@ public sealed class GamePlayStandbyScreen : BaseScreen
     protected override void OnHide()
     {
         base.OnHide();
-        BannerAdHandler.instance?.DisplayBanner();
+        LiveService.Of(BannerAdHandler.instance)?.DisplayBanner();
     }
 
     protected override void Update()
