@@ -50,9 +50,10 @@ public sealed class BoardWindowTests
         throw new TimeoutException("The board with its two hoes never showed.");
     }
 
-    // Pixels of a hoe's metal in the space above a plate, where its blade stands.
+    // Pixels of a hoe's metal in the space above a plate, where its blade stands; the wooden handle's
+    // edges against the lobby's sand are less saturated, so they never count.
     private static int Bronze(PngImage image, (int X, int Y) plate) =>
-        image.CountPixels(plate.X - 40, plate.Y - 110, plate.X + 50, plate.Y - 20, p => p.R > 150 && p.G > 70 && p.G < 150 && p.B < 90);
+        image.CountPixels(plate.X - 40, plate.Y - 110, plate.X + 50, plate.Y - 20, p => p.R > 150 && p.G > 70 && p.G < 150 && p.B < 90 && p.R - p.B > 100);
 
     private static int Silver(PngImage image, (int X, int Y) plate) =>
         image.CountPixels(plate.X - 40, plate.Y - 110, plate.X + 50, plate.Y - 20, p => p.R > 140 && p.G > p.R && p.B > p.R + 8);

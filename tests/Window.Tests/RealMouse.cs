@@ -13,6 +13,9 @@ public sealed class RealMouse
 
     private RealMouse(string windowId) => _windowId = windowId;
 
+    /// <summary>The X id of the window the mouse works in.</summary>
+    public string WindowId => _windowId;
+
     /// <summary>Waits until a window with the title is mapped and returns a mouse bound to it.</summary>
     public static RealMouse ForWindow(string title, TimeSpan timeout)
     {
@@ -76,7 +79,7 @@ public sealed class RealMouse
 
     private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
 
-    private static string Xdotool(params string[] arguments)
+    internal static string Xdotool(params string[] arguments)
     {
         var info = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true };
         info.Environment["DISPLAY"] = VirtualDisplay.Name;

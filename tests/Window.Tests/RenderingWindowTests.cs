@@ -50,7 +50,7 @@ public sealed class RenderingWindowTests
     }
 
     [Fact]
-    public void Game_RunsAndCloses_LeavesTheLoadingSceneForTheGameSceneAndExitsZeroWithoutErrors()
+    public void Game_RunsAndCloses_LeavesTheLoadingSceneForTheGameSceneWithTheDiggerAndExitsZeroWithoutErrors()
     {
         string shot = WindowProgram.TempFile("game.png");
         string data = Path.GetDirectoryName(shot)!;
@@ -61,13 +61,14 @@ public sealed class RenderingWindowTests
         Assert.Equal(0, program.WaitForExit(s_timeout));
         Assert.Empty(program.EngineProblems);
         Assert.Empty(Directory.EnumerateFiles(data, "*.tmp"));
-        // The loading scene's earth is gone and the game scene opens on its lobby: the grey start
-        // overlay over the sky while the spinner is empty, and no sand-coloured block anywhere below.
+        // The game scene opens on its lobby: the grey start overlay while the spinner is empty, the
+        // merge board's tiles (counted above the bottom strip) and the digger's yellow helmet at the
+        // spinner's middle.
         var image = PngImage.Load(shot);
         int startOverlay = image.CountPixels(200, 455, 340, 505, p => Math.Abs(p.R - 0xB8) < 12 && Math.Abs(p.G - 0xBE) < 12 && Math.Abs(p.B - 0xC6) < 12);
-        int sky = image.CountPixels(0, 0, image.Width, image.Height, p => Math.Abs(p.R - 0x7E) < 12 && Math.Abs(p.G - 0xC8) < 12 && Math.Abs(p.B - 0xF2) < 12);
-        int earth = image.CountPixels(0, 500, image.Width, image.Height, p => Math.Abs(p.R - 0xE9) < 12 && Math.Abs(p.G - 0xC9) < 12 && Math.Abs(p.B - 0x8B) < 12);
-        Assert.True(startOverlay > 3000 && sky > image.Width * image.Height / 3 && earth == 0, $"start overlay {startOverlay}, sky {sky}, earth {earth}");
+        int tiles = image.CountPixels(0, 500, image.Width, image.Height - 75, p => p.R > 215 && p.G > 210 && p.B > 195);
+        int helmet = image.CountPixels(200, 220, 340, 330, p => p.R > 230 && p.G > 190 && p.B < 110);
+        Assert.True(startOverlay > 3000 && tiles > 20000 && helmet > 50, $"start overlay {startOverlay}, board tiles {tiles}, helmet {helmet}");
     }
 
     private static void AssertDominant((byte R, byte G, byte B, byte A) pixel, int channel)

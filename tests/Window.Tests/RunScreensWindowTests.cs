@@ -75,7 +75,7 @@ public sealed class RunScreensWindowTests
         },
         "run" => new[]
         {
-            (100, 100, 440, 225, (0x32, 0x49, 0x65), 15000, "the dark progress card"),
+            (100, 585, 440, 690, (0x28, 0x30, 0x44), 12000, "the dark progress card"),
             (300, 840, 420, 856, s_green, 800, "the full green durability bar"),
             (70, 40, 150, 60, s_gold, 150, "the gold cash figure"),
         },

@@ -105,6 +105,11 @@ public static class BoardDesign
         var size = spinnerPlate ? new Vector3(0.8f, 1.2f, 0.8f) : new Vector3(1.4f, 1.1f, 1.3f);
         obj.AddComponent(new BoxCollider { Center = new Vector3(0f, size.Y / 2f - 0.1f, 0f), Size = size });
         obj.AddChild("Tile").AddComponent(new MeshRenderer { Mesh = tile, Material = new Material(color) });
+        // Saved plates sound a set-down (the spinner's with its own sound) and a merge.
+        if (index < 0) return plate;
+        if (spinnerPlate) obj.AddComponent<OnPutWeaponToPlayerSFX>();
+        else obj.AddComponent<OnPutWeaponOnPlateSFX>();
+        obj.AddComponent<LevelUpWeaponSFX>();
         return plate;
     }
 
