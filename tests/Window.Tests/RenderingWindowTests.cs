@@ -56,7 +56,8 @@ public sealed class RenderingWindowTests
         string data = Path.GetDirectoryName(shot)!;
         // Not a tutorial test: with the tutorial off the game scene opens straight on the lobby.
         File.WriteAllText(Path.Combine(data, "remote-config-server.json"), """{ "tutorial_enabled": "false" }""");
-        var program = WindowProgram.Start(WindowProgram.GameAssembly, "--quit-after-frames", "200", "--screenshot", shot, "--screenshot-frame", "180", "--data-folder", data);
+        // The start-up takes about 1.3 s and the loading view covers the game scene for 0.5 s more.
+        var program = WindowProgram.Start(WindowProgram.GameAssembly, "--quit-after-seconds", "4", "--screenshot", shot, "--screenshot-seconds", "3.5", "--data-folder", data);
 
         Assert.Equal(0, program.WaitForExit(s_timeout));
         Assert.Empty(program.EngineProblems);

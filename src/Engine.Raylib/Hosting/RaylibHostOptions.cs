@@ -19,4 +19,10 @@ public sealed record RaylibHostOptions
     public string? ScreenshotPath { get; init; }
 
     public int ScreenshotFrame { get; init; } = 30;
+
+    /// <summary>When set, the screenshot is taken in the first frame at or past this many real seconds instead of at <see cref="ScreenshotFrame"/>.</summary>
+    public double? ScreenshotSeconds { get; init; }
+
+    /// <summary>When set, the host closes itself in the first frame at or past this many real seconds.</summary>
+    public double? QuitAfterSeconds { get; init; }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using TunnelTinker.Engine.Core;
 
 namespace TunnelTinker.Engine.Scenes;
@@ -86,6 +87,7 @@ public sealed class SceneManager
         if (!op.AllowSceneActivation) return;
         _pending = null;
         Switch(op.SceneName);
+        _runtime.Log.Info(string.Format(CultureInfo.InvariantCulture, "Scene '{0}' is active, {1:0.000} s after the start.", op.SceneName, _runtime.Time.RealtimeSinceStartup));
         op.Complete(_runtime.Log);
     }
 

@@ -19,8 +19,8 @@ namespace TunnelTinker.Game.Design.Scenes;
 
 /// <summary>
 /// The game scene, built afresh at every load: the camera and the light, the scene managers (game
-/// state first, so the game manager's first cash check finds it), the frame-rate meter, and the
-/// screen canvas with the screen manager and the effect manager. The board, the digger and the
+/// state first, so the game manager's first cash check finds it), the frame-rate meter, the focus
+/// and quit hooks, and the screen canvas with the screen manager and the effect manager. The board, the digger and the
 /// block map are added to the world by their own designs, each as one line of <see cref="Build"/>;
 /// the board's spinner ring is mounted on the digger.
 /// </summary>
@@ -43,6 +43,7 @@ public static class GameScene
         var fps = managers.AddChild(nameof(FPS)).AddComponent<FPS>();
         managers.AddChild(nameof(GameManager)).AddComponent(new GameManager { FPS = fps });
         managers.AddChild(nameof(InterAdsChecker)).AddComponent<InterAdsChecker>();
+        managers.AddChild(nameof(ApplicationFocus)).AddComponent<ApplicationFocus>();
         managers.AddChild(nameof(PlayerSessionCounter)).AddComponent<PlayerSessionCounter>();
         var plates = BoardDesign.Build(scene.Add("MergeBoard"), new[] { Load(scene, ToolTemplates.HoePath), Load(scene, ToolTemplates.DrillPath) });
         DiggerDesign.MountSpinner(digger, plates.playerPlateHolders);

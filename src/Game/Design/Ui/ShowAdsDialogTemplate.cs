@@ -4,7 +4,6 @@ using TunnelTinker.Engine.Core;
 using TunnelTinker.Engine.Rendering;
 using TunnelTinker.Engine.Resources;
 using TunnelTinker.Engine.UI;
-using TunnelTinker.Game.Design.Effects;
 
 namespace TunnelTinker.Game.Design.Ui;
 
@@ -43,7 +42,7 @@ public static class ShowAdsDialogTemplate
         var body = Place(panel, "Body", Vector2.Zero, new Vector2(820f, 440f));
         body.AddComponent(new Image { Sprite = PanelSprites.Rounded("AdsDialogPanel", 820, 440, 44) });
 
-        var font = Runtime.Current.Resources.LoadText(CoinTextTemplates.BoldFontPath) is { } file ? Font.FromTrueType(CoinTextTemplates.BoldFontPath, file.Bytes) : null;
+        var font = GameFonts.Bold(Runtime.Current.Resources);
         var badge = Place(panel, "Badge", new Vector2(0f, 110f), new Vector2(300f, 84f));
         badge.AddComponent(new Image { Sprite = PanelSprites.Rounded("AdsDialogBadge", 300, 84, 42), Color = s_badgeColor, TakesTouches = false });
         var badgeLabel = RectTransform.CreateObject("Label", badge);

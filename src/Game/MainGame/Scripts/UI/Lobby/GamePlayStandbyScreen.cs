@@ -114,10 +114,12 @@ public sealed class GamePlayStandbyScreen : BaseScreen
     }
 
     /// <summary>The rate button: the store's review flow, or the game's own rating prompt when that flow is not at hand.</summary>
+    /// <remarks>The return from the store must not bring a resume interstitial, so the flag is set first.</remarks>
     public void ClearDataGame()
     {
+        ApplicationFocus.isShowRateDialog = true;
         void ShowPrompt() => ShowScreen(TOPIC.RATE_DIALOG, null);
-        var review = Runtime.FindObjectOfType<IAppReviewService>();
+        var review = LiveService.Of(InAppReviewService.instance);
         if (review is null) ShowPrompt();
         else review.RateAndReview(ShowPrompt);
     }
