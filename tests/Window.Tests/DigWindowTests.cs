@@ -15,8 +15,8 @@ public sealed class DigWindowTests
         var program = WindowProgram.Start(WindowProgram.HarnessAssembly, "--scene", "dig", "--frames", "6000", "--report", report);
         var keys = new RealKeyboard(RealMouse.ForWindow("Tunnel Tinker", s_timeout));
 
-        // Play starts about a second after the window opens; the camera then glides onto the digger and settles.
-        Thread.Sleep(6000);
+        // Play starts a few seconds after the window opens, once the loading sequence is through; the camera then glides onto the digger and settles.
+        Thread.Sleep(8000);
         keys.Screenshot(before);
         keys.KeyDown("s");
         Thread.Sleep(2000);

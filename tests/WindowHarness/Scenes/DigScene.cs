@@ -23,7 +23,7 @@ public static class DigScene
     public const string Name = "dig";
 
     /// <summary>Seconds of play before the window closes.</summary>
-    public const float PlaySeconds = 14f;
+    public const float PlaySeconds = 20f;
 
     public static void Build(SceneBuilder scene, HarnessReport report)
     {
