@@ -1,14 +1,9 @@
-using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using ScreenMgr;
 using TunnelTinker.Engine.Core;
 using TunnelTinker.Engine.Hosting;
-using TunnelTinker.Engine.Input;
-using TunnelTinker.Engine.Resources;
-using TunnelTinker.Engine.UI;
 using TunnelTinker.Game.Design;
 using TunnelTinker.Game.Design.Digger;
-using TunnelTinker.Game.Design.Screens;
 using TunnelTinker.Game.Design.Tools;
 using TunnelTinker.GameBot;
 
@@ -37,7 +32,7 @@ public class DigFrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        _host = new HeadlessHost(new HeadlessHostOptions { Install = Install, TicksPerSecond = 30 });
+        _host = new HeadlessHost(new HeadlessHostOptions { Install = GameInstaller.Install, TicksPerSecond = 30 });
         var runtime = _host.Runtime;
         runtime.Preferences.SetInt(TOPIC.CURRENT_LEVEL, Level);
         runtime.Preferences.SetInt(TOPIC.TUTORIAL, 1);
@@ -77,12 +72,6 @@ public class DigFrameBenchmark
         _host.Dispose();
     }
 
-    private static void Install(Runtime runtime)
-    {
-        GameInstaller.Install(runtime);
-        RegisterInRunScreen(runtime.Resources);
-    }
-
     private void StartDig()
     {
         var runtime = _host.Runtime;
@@ -102,21 +91,5 @@ public class DigFrameBenchmark
             tool.durabilityController.Duration = float.MaxValue;
             digger.plateHolder[i].InitWeaponObj(tool, false, true, false);
         }
-    }
-
-    // The in-run screen comes with its own issue; play opens whatever stands under its key.
-    private static void RegisterInRunScreen(ResourceRegistry resources)
-    {
-        const string key = "GamePlayScreen";
-        resources.Register("Screens/" + key, new Template(key, () =>
-        {
-            var root = RectTransform.CreateObject(key);
-            root.SetActive(false);
-            root.AddComponent<CanvasGroup>();
-            root.AddComponent<BaseScreen>();
-            return root;
-        }));
-        var loader = new ObjectResourcesLoader<BaseScreen> { objectPath = "Game/Resources/Screens/" + key + ".screen", objectType = typeof(BaseScreen).FullName! };
-        GameScreens.Register(resources, GameScreens.Game().Append(loader));
     }
 }

@@ -173,11 +173,14 @@ public sealed class Runtime
     public void Destroy(SceneObject target) => Lifecycle.MarkDestroyed(target);
 
     /// <summary>The first component of the type on an active object of the loaded scenes.</summary>
-    public T? FindObjectOfType<T>() where T : class
+    /// <remarks>Game code asks this every frame, so it walks the root lists by index and allocates nothing.</remarks>
+    public T? FindObjectOfType<T>() where T : class => FindInRoots<T>(Scenes.ActiveScene.Roots) ?? FindInRoots<T>(Scenes.SurvivorScene.Roots);
+
+    private static T? FindInRoots<T>(IReadOnlyList<SceneObject> roots) where T : class
     {
-        foreach (var root in Scenes.AllRoots())
+        for (int i = 0; i < roots.Count; i++)
         {
-            var found = root.GetComponentInChildren<T>();
+            var found = roots[i].GetComponentInChildren<T>();
             if (found is not null) return found;
         }
         return null;
