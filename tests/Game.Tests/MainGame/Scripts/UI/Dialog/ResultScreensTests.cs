@@ -71,6 +71,19 @@ public sealed class ResultScreensTests : RunScreensTestBase
     }
 
     [Fact]
+    public void LoseScreen_UpAndContinued_ShowsTheRectangleAndHidesItOnContinue()
+    {
+        OpenLobby();
+        var ads = AddAds();
+        ShowResult(TOPIC.GAME_LOSE_SCREEN, reward: 0);
+        Assert.Equal(new[] { "mrec" }, ads.Calls.Where(c => c.Contains("mrec", StringComparison.Ordinal)));
+
+        Click("ContinueButton");
+
+        Assert.Equal(new[] { "mrec", "hide mrec" }, ads.Calls.Where(c => c.Contains("mrec", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void Next_AfterALevelUp_ReportsTheWonLevelAndReloadsIntoTheNextLevelsLobby()
     {
         OpenLobby(level: 4);
