@@ -54,7 +54,7 @@ public sealed class RenderingWindowTests
     {
         string shot = WindowProgram.TempFile("game.png");
         string data = Path.GetDirectoryName(shot)!;
-        // Not a tutorial test: with the tutorial off the game scene opens straight on the lobby's place.
+        // Not a tutorial test: with the tutorial off the game scene opens straight on the lobby.
         File.WriteAllText(Path.Combine(data, "remote-config-server.json"), """{ "tutorial_enabled": "false" }""");
         // The start-up takes about 1.3 s and the loading view covers the game scene for 0.5 s more.
         var program = WindowProgram.Start(WindowProgram.GameAssembly, "--quit-after-seconds", "4", "--screenshot", shot, "--screenshot-seconds", "3.5", "--data-folder", data);
@@ -62,15 +62,14 @@ public sealed class RenderingWindowTests
         Assert.Equal(0, program.WaitForExit(s_timeout));
         Assert.Empty(program.EngineProblems);
         Assert.Empty(Directory.EnumerateFiles(data, "*.tmp"));
-        // The loading scene's white title is gone (its band shows only the game scene's sky), the merge board's tiles are drawn and the digger hovers behind them.
-        // The bottom 75 rows are the banner's white strip, drawn over the scene; the tiles are counted above it.
+        // The game scene opens on its lobby: the grey start overlay while the spinner is empty, the
+        // merge board's tiles (counted above the bottom strip) and the digger's yellow helmet at the
+        // spinner's middle.
         var image = PngImage.Load(shot);
-        bool IsSky((byte R, byte G, byte B, byte A) p) => Math.Abs(p.R - 0x7E) < 12 && Math.Abs(p.G - 0xC8) < 12 && Math.Abs(p.B - 0xF2) < 12;
-        int titleBand = image.Width * 120;
-        int skyInTitleBand = image.CountPixels(0, 60, image.Width, 180, IsSky);
+        int startOverlay = image.CountPixels(200, 455, 340, 505, p => Math.Abs(p.R - 0xB8) < 12 && Math.Abs(p.G - 0xBE) < 12 && Math.Abs(p.B - 0xC6) < 12);
         int tiles = image.CountPixels(0, 500, image.Width, image.Height - 75, p => p.R > 215 && p.G > 210 && p.B > 195);
-        int helmet = image.CountPixels(0, 0, image.Width, image.Height, p => p.R > 230 && p.G > 190 && p.B < 110);
-        Assert.True(skyInTitleBand == titleBand && tiles > 20000 && helmet > 50, $"sky in the title's band {skyInTitleBand} of {titleBand}, board tiles {tiles}, helmet {helmet}");
+        int helmet = image.CountPixels(200, 220, 340, 330, p => p.R > 230 && p.G > 190 && p.B < 110);
+        Assert.True(startOverlay > 3000 && tiles > 20000 && helmet > 50, $"start overlay {startOverlay}, board tiles {tiles}, helmet {helmet}");
     }
 
     private static void AssertDominant((byte R, byte G, byte B, byte A) pixel, int channel)

@@ -23,6 +23,8 @@ public static class GameInstaller
         ToolModels.Register(runtime.Resources);
         ToolSprites.Register(runtime.Resources);
         ToolTemplates.Register(runtime.Resources);
+        UiKit.Register(runtime.Resources);
+        GameScreens.RegisterTemplates(runtime.Resources);
         runtime.Resources.Register(ShowAdsDialogTemplate.Path, ShowAdsDialogTemplate.Create());
         GameScreens.Register(runtime.Resources, GameScreens.Game());
         runtime.Scenes.Register(SceneNames.Loading, LoadingScene.Build);

@@ -44,6 +44,7 @@ public static class GameScene
         managers.AddChild(nameof(GameManager)).AddComponent(new GameManager { FPS = fps });
         managers.AddChild(nameof(InterAdsChecker)).AddComponent<InterAdsChecker>();
         managers.AddChild(nameof(ApplicationFocus)).AddComponent<ApplicationFocus>();
+        managers.AddChild(nameof(PlayerSessionCounter)).AddComponent<PlayerSessionCounter>();
         var plates = BoardDesign.Build(scene.Add("MergeBoard"), new[] { Load(scene, ToolTemplates.HoePath), Load(scene, ToolTemplates.DrillPath) });
         DiggerDesign.MountSpinner(digger, plates.playerPlateHolders);
         var worldTexts = scene.Add("WorldCoinTexts");
@@ -82,7 +83,7 @@ public static class GameScene
         canvas.AddComponent(new Canvas());
         var screens = RectTransform.CreateObject(ScreenManagerName, canvas);
         ((RectTransform)screens.Transform).StretchToParent();
-        screens.AddComponent(new ScreenManager { allScreens = GameScreens.Load(resources) });
+        screens.AddComponent(new ScreenManager { defaultScreen = TOPIC.GAME_PLAY_STANDBY_SCREEN, allScreens = GameScreens.Load(resources) });
         var effects = RectTransform.CreateObject(nameof(EffectManager), canvas);
         ((RectTransform)effects.Transform).StretchToParent();
         EffectManagerDesign.AddTo(effects, worldTexts);

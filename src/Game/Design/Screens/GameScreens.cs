@@ -1,4 +1,7 @@
+using MainGame.UI;
+using MainGame.UI.Dialog;
 using ScreenMgr;
+using TunnelTinker.Engine.Core;
 using TunnelTinker.Engine.Resources;
 using TunnelTinker.Game.Design.Ui;
 
@@ -6,11 +9,30 @@ namespace TunnelTinker.Game.Design.Screens;
 
 /// <summary>
 /// The screen templates the game scene's screen manager knows, as one design-time list registered
-/// by resource path; the scene takes a copy at every load. Each screen's issue adds its loader here.
+/// by resource path; the scene takes a copy at every load. Each screen's issue adds its template here.
 /// </summary>
 public static class GameScreens
 {
     public const string Path = "Screens/GameScreens";
+
+    private static readonly (string Key, Type Type, Func<ResourceRegistry, SceneObject> Build)[] s_screens =
+    {
+        (LobbyTemplate.Key, typeof(GamePlayStandbyScreen), LobbyTemplate.Build),
+        (GamePlayScreenTemplate.Key, typeof(GamePlayScreen), GamePlayScreenTemplate.Build),
+        (GameWinDialogTemplate.Key, typeof(GameWinDialog), GameWinDialogTemplate.Build),
+        (GameLoseScreenTemplate.Key, typeof(GameLoseScreen), GameLoseScreenTemplate.Build),
+        (GameFailedDialogTemplate.Key, typeof(GameFailedDialog), GameFailedDialogTemplate.Build),
+        (LevelSelectionScreenTemplate.Key, typeof(LevelSelectionScreen), LevelSelectionScreenTemplate.Build),
+        (NetworkFailDialog.Key, typeof(NetworkFailDialog), NetworkFailDialogTemplate.Build),
+        (SettingDialogTemplate.Key, typeof(SettingDialog), SettingDialogTemplate.Build),
+        (RateMeDialogTemplate.Key, typeof(RateMeDialog), RateMeDialogTemplate.Build),
+    };
+
+    /// <summary>Registers every screen template of the game under "Screens/" and its key; runs at install.</summary>
+    public static void RegisterTemplates(ResourceRegistry resources)
+    {
+        foreach (var (key, _, build) in s_screens) resources.Register("Screens/" + key, new Template(key, () => build(resources)));
+    }
 
     /// <summary>Registers <paramref name="loaders"/> as the game scene's screens, replacing any earlier list.</summary>
     public static void Register(ResourceRegistry resources, IEnumerable<ObjectResourcesLoader<BaseScreen>> loaders)
@@ -20,12 +42,12 @@ public static class GameScreens
     }
 
     /// <summary>The game's own screens.</summary>
-    public static IEnumerable<ObjectResourcesLoader<BaseScreen>> Game() => new[]
-    {
-        ShowAdsDialogTemplate.Loader(),
-    };
+    public static IEnumerable<ObjectResourcesLoader<BaseScreen>> Game() => s_screens.Select(s => Loader(s.Key, s.Type)).Append(ShowAdsDialogTemplate.Loader());
 
     /// <summary>A fresh copy of the registered list; empty when none is registered.</summary>
     public static List<ObjectResourcesLoader<BaseScreen>> Load(ResourceRegistry resources) =>
         new(resources.Load<List<ObjectResourcesLoader<BaseScreen>>>(Path) ?? new List<ObjectResourcesLoader<BaseScreen>>());
+
+    private static ObjectResourcesLoader<BaseScreen> Loader(string key, Type type) =>
+        new() { objectPath = "Game/Resources/Screens/" + key + ".screen", objectType = type.FullName! };
 }

@@ -150,7 +150,7 @@ public sealed class DragControllerTests : BoardTestBase
         Assert.Equal("+" + paid, coinText.Value);
         Assert.Empty(published);
         Assert.False(tool.SceneObject.IsAlive);
-        Assert.Equal(failed, ScreenMade(StandInScreens.GameFailed) is not null);
+        Assert.Equal(failed, ScreenMade(TOPIC.GAME_FAILED_SCREEN) is not null);
     }
 
     [Fact]
