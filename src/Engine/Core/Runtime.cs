@@ -175,6 +175,19 @@ public sealed class Runtime
         return list;
     }
 
+    /// <summary>The first active object of the loaded scenes that bears <paramref name="tag"/>, depth-first from the roots; null when none does.</summary>
+    public SceneObject? FindWithTag(string tag)
+    {
+        foreach (var root in Scenes.AllRoots())
+        {
+            foreach (var obj in root.SelfAndDescendants())
+            {
+                if (obj.Tag == tag && obj.ActiveInHierarchy && !obj.IsTornDown) return obj;
+            }
+        }
+        return null;
+    }
+
     /// <summary>Marks an object (its tree's root) to survive scene loads.</summary>
     public void SurviveLoads(SceneObject obj) => Scenes.MarkSurvivesLoads(obj);
 

@@ -32,6 +32,16 @@ public sealed class Camera : Component
     }
 
     /// <summary>
+    /// The world point under a screen point (pixels, origin bottom left) at the depth
+    /// <c>screenPoint.Z</c> in front of the camera, measured along its forward axis.
+    /// </summary>
+    public Vector3 ScreenToWorldPoint(Vector3 screenPoint)
+    {
+        var screen = Runtime.Screen;
+        return ScreenRays.ScreenPointToWorld(Transform.Position, Transform.Rotation, FieldOfView, new Vector2(screen.Width, screen.Height), new Vector2(screenPoint.X, screenPoint.Y), screenPoint.Z);
+    }
+
+    /// <summary>
     /// Where a world point appears on the screen: x and y in pixels (origin bottom left, for the
     /// current window size), z the distance in front of the camera (negative behind it).
     /// </summary>

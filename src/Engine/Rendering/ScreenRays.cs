@@ -21,4 +21,17 @@ public static class ScreenRays
         var origin = cameraPosition + Vector3.Transform(local * nearClip, cameraRotation);
         return new Ray(origin, direction);
     }
+
+    /// <summary>
+    /// The world point that shows at a screen point (pixels, origin bottom left) and lies
+    /// <paramref name="depth"/> in front of the camera, measured along its forward axis.
+    /// </summary>
+    public static Vector3 ScreenPointToWorld(Vector3 cameraPosition, Quaternion cameraRotation, float verticalFieldOfView, Vector2 screenSize, Vector2 screenPoint, float depth)
+    {
+        float tanHalf = MathF.Tan(verticalFieldOfView * MathF.PI / 360f);
+        float aspect = screenSize.X / screenSize.Y;
+        float x = (2f * screenPoint.X / screenSize.X - 1f) * tanHalf * aspect;
+        float y = (2f * screenPoint.Y / screenSize.Y - 1f) * tanHalf;
+        return cameraPosition + Vector3.Transform(new Vector3(x, y, 1f) * depth, cameraRotation);
+    }
 }

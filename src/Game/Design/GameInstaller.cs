@@ -2,6 +2,7 @@ using TunnelTinker.Engine.Core;
 using TunnelTinker.Engine.Resources;
 using TunnelTinker.Game.Design.Scenes;
 using TunnelTinker.Game.Design.Screens;
+using TunnelTinker.Game.Design.Tools;
 using TunnelTinker.Game.Design.Ui;
 
 namespace TunnelTinker.Game.Design;
@@ -14,6 +15,9 @@ public static class GameInstaller
         runtime.Resources.AddFiles(new EmbeddedResourceFiles(typeof(GameInstaller).Assembly));
         DataTableAssets.Register(runtime.Resources);
         runtime.Resources.Register(ToastTemplate.Path, ToastTemplate.Create());
+        ToolModels.Register(runtime.Resources);
+        ToolSprites.Register(runtime.Resources);
+        ToolTemplates.Register(runtime.Resources);
         GameScreens.Register(runtime.Resources, GameScreens.Game());
         runtime.Scenes.Register(SceneNames.Loading, LoadingScene.Build);
         runtime.Scenes.Register(SceneNames.Game, GameScene.Build);

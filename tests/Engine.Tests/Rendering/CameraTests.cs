@@ -34,4 +34,23 @@ public sealed class CameraTests : HeadlessTestBase
 
         Assert.Equal(new Vector3(270f, 480f, 10f), screen);
     }
+
+    [Theory]
+    [InlineData(270f, 480f, 10f, 0f)]
+    [InlineData(100f, 700f, 10f, 0f)]
+    [InlineData(500f, 60f, 4f, 30f)]
+    public void ScreenToWorldPoint_AnyPixelAndDepth_ShowsAtThatPixelAtThatDepth(float sx, float sy, float depth, float pitch)
+    {
+        var obj = Runtime.Spawn(new SceneObject("Main Camera"));
+        obj.Transform.Position = new Vector3(1f, 2f, -10f);
+        obj.Transform.LocalEulerAngles = new Vector3(pitch, 0f, 0f);
+        var camera = obj.AddComponent(new Camera { FieldOfView = 55f });
+
+        var world = camera.ScreenToWorldPoint(new Vector3(sx, sy, depth));
+        var back = camera.WorldToScreenPoint(world);
+
+        Assert.Equal(sx, back.X, 2);
+        Assert.Equal(sy, back.Y, 2);
+        Assert.Equal(depth, back.Z, 4);
+    }
 }

@@ -5,8 +5,11 @@ using TunnelTinker.Engine.Core;
 using TunnelTinker.Engine.Rendering;
 using TunnelTinker.Engine.Scenes;
 using TunnelTinker.Engine.UI;
+using TunnelTinker.Engine.Resources;
+using TunnelTinker.Game.Design.Board;
 using TunnelTinker.Game.Design.Effects;
 using TunnelTinker.Game.Design.Screens;
+using TunnelTinker.Game.Design.Tools;
 
 namespace TunnelTinker.Game.Design.Scenes;
 
@@ -23,20 +26,25 @@ public static class GameScene
 
     public static void Build(SceneBuilder scene)
     {
+        GameLayers.Configure(scene.Runtime.Physics);
         scene.Add(MakeCamera());
         scene.Add(SunLight.Create());
         var managers = scene.Add("Managers");
         managers.AddChild(nameof(GameStateManager)).AddComponent<GameStateManager>();
         var fps = managers.AddChild(nameof(FPS)).AddComponent<FPS>();
         managers.AddChild(nameof(GameManager)).AddComponent(new GameManager { FPS = fps });
+        BoardDesign.Build(scene.Add("MergeBoard"), new[] { Load(scene, ToolTemplates.HoePath), Load(scene, ToolTemplates.DrillPath) });
         scene.Add(MakeCanvas(scene.Runtime.Resources));
     }
+
+    private static Template? Load(SceneBuilder scene, string path) => scene.Runtime.Resources.Load<Template>(path);
 
     private static SceneObject MakeCamera()
     {
         var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        camera.Transform.LocalPosition = new Vector3(0f, 2f, -14f);
-        camera.Transform.LocalEulerAngles = new Vector3(12f, 0f, 0f);
+        // Far enough back that the merge board on the drag plane z = -10 and the digger's spinner ring at z = 0 both fit the portrait frame.
+        camera.Transform.LocalPosition = new Vector3(0f, 3.5f, -21f);
+        camera.Transform.LocalEulerAngles = new Vector3(14f, 0f, 0f);
         camera.AddComponent(new Camera { FieldOfView = 55f });
         return camera;
     }

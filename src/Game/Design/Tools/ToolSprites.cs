@@ -1,0 +1,110 @@
+using System.Globalization;
+using System.Numerics;
+using TunnelTinker.Engine.Rendering;
+using TunnelTinker.Engine.Resources;
+
+namespace TunnelTinker.Game.Design.Tools;
+
+/// <summary>
+/// The tool pictures the tool tables name ("Sprites/Tools/Hoe01" to "Hoe10", "Drill01" to
+/// "Drill10"), drawn in code on a transparent square: the tool lies on the diagonal, lit from the
+/// upper left with a darker rim; the glowing levels get a soft halo of their colour.
+/// </summary>
+public static class ToolSprites
+{
+    /// <summary>Width and height of every tool picture in pixels.</summary>
+    public const int Size = 128;
+
+    public static string HoePath(int level) => "Sprites/Tools/Hoe" + level.ToString("00", CultureInfo.InvariantCulture);
+
+    public static string DrillPath(int level) => "Sprites/Tools/Drill" + level.ToString("00", CultureInfo.InvariantCulture);
+
+    /// <summary>Registers the twenty pictures, each drawn on first load; runs at install.</summary>
+    public static void Register(ResourceRegistry registry)
+    {
+        for (int level = 1; level <= ToolPalette.Levels; level++)
+        {
+            int l = level;
+            registry.Register(HoePath(l), () => Hoe(l));
+            registry.Register(DrillPath(l), () => Drill(l));
+        }
+    }
+
+    public static Sprite Hoe(int level) => Draw(HoePath(level), level, HoeShape);
+
+    public static Sprite Drill(int level) => Draw(DrillPath(level), level, DrillShape);
+
+    // Signed distances in pixels (negative inside) of the parts, and which of them is metal.
+    private static (float distance, bool metal) HoeShape(Vector2 p)
+    {
+        float handle = Capsule(p, new Vector2(26f, 24f), new Vector2(96f, 94f), 6.5f, 6.5f);
+        float blade = Capsule(p, new Vector2(70f, 104f), new Vector2(110f, 70f), 13f, 9f);
+        return blade < handle ? (blade, true) : (handle, false);
+    }
+
+    private static (float distance, bool metal) DrillShape(Vector2 p)
+    {
+        float grip = Capsule(p, new Vector2(18f, 18f), new Vector2(36f, 36f), 9f, 9f);
+        float body = Capsule(p, new Vector2(34f, 34f), new Vector2(52f, 52f), 18f, 18f);
+        float bit = Capsule(p, new Vector2(54f, 54f), new Vector2(108f, 108f), 20f, 1.5f);
+        if (grip < body && grip < bit) return (grip, false);
+        return (MathF.Min(body, bit), true);
+    }
+
+    private static Sprite Draw(string name, int level, Func<Vector2, (float distance, bool metal)> shape)
+    {
+        var metal = ToolPalette.Metal(level);
+        var trim = ToolPalette.Trim(level);
+        bool glows = level >= ToolPalette.FirstGlowingLevel;
+        var light = Vector2.Normalize(new Vector2(-1f, 1f));
+        var colors = new Color[Size * Size];
+        for (int row = 0; row < Size; row++)
+        {
+            for (int column = 0; column < Size; column++)
+            {
+                // Pixel centres with y up, so the picture's upper left is (0, Size).
+                var p = new Vector2(column + 0.5f, Size - row - 0.5f);
+                var (d, isMetal) = shape(p);
+                var baseColor = isMetal ? metal : ToolPalette.Wood;
+                var rim = isMetal ? trim : Shade(ToolPalette.Wood, 0.6f);
+                float gx = shape(p + Vector2.UnitX).distance - shape(p - Vector2.UnitX).distance;
+                float gy = shape(p + Vector2.UnitY).distance - shape(p - Vector2.UnitY).distance;
+                var normal = new Vector2(gx, gy);
+                float lit = normal.LengthSquared() > 1e-6f ? Vector2.Dot(-Vector2.Normalize(normal), light) : 0f;
+                var body = d > -3f ? rim : Shade(baseColor, 1f + 0.25f * lit);
+                float coverage = Math.Clamp(0.5f - d, 0f, 1f);
+                var pixel = body.WithAlpha(coverage);
+                if (glows && coverage < 1f)
+                {
+                    float halo = 0.55f * MathF.Exp(-MathF.Max(d, 0f) / 7f);
+                    pixel = Over(pixel, metal.WithAlpha(halo));
+                }
+                colors[row * Size + column] = pixel;
+            }
+        }
+        return new Sprite(Texture.FromColors(name, Size, Size, colors));
+    }
+
+    // Distance to a capsule whose radius runs from ra at a to rb at b.
+    private static float Capsule(Vector2 p, Vector2 a, Vector2 b, float ra, float rb)
+    {
+        var ab = b - a;
+        float t = Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
+        return Vector2.Distance(p, a + ab * t) - (ra + (rb - ra) * t);
+    }
+
+    private static Color Shade(Color c, float factor) =>
+        new(Math.Clamp(c.R * factor, 0f, 1f), Math.Clamp(c.G * factor, 0f, 1f), Math.Clamp(c.B * factor, 0f, 1f), c.A);
+
+    // The picture's own pixel over the halo behind it.
+    private static Color Over(Color top, Color below)
+    {
+        float a = top.A + below.A * (1f - top.A);
+        if (a <= 0f) return Color.Clear;
+        return new Color(
+            (top.R * top.A + below.R * below.A * (1f - top.A)) / a,
+            (top.G * top.A + below.G * below.A * (1f - top.A)) / a,
+            (top.B * top.A + below.B * below.A * (1f - top.A)) / a,
+            a);
+    }
+}

@@ -1,0 +1,71 @@
+using System.Numerics;
+using TunnelTinker.Engine.Core;
+using TunnelTinker.Engine.Physics;
+using TunnelTinker.Engine.Rendering;
+using TunnelTinker.Game.Design.Board;
+
+namespace TunnelTinker.Game.Tests.MainGame.Scripts.Gameplay.Unit.PlateHolder;
+
+/// <summary>The game scene with its merge board: helpers to put tools on slots, read the saved board and drag between plates with the scripted finger.</summary>
+public abstract class BoardTestBase : GameSceneTestBase
+{
+    protected BoardTestBase(bool start = true)
+    {
+        if (start) StartGame();
+    }
+
+    protected PlateHolderManager Board => Runtime.FindObjectOfType<PlateHolderManager>()!;
+
+    protected SpawnManager Spawner => Runtime.FindObjectOfType<SpawnManager>()!;
+
+    protected DragController Dragger => Runtime.FindObjectOfType<DragController>()!;
+
+    protected global::PlateHolder Slot(int index) => Board.plateHolders[index];
+
+    protected TrashPlateHolder Trash => Board.holders!.Find(BoardDesign.TrashName)!.GetComponent<TrashPlateHolder>()!;
+
+    protected AutoPlate Auto => Board.holders!.Find(BoardDesign.AutoName)!.GetComponent<AutoPlate>()!;
+
+    /// <summary>Puts a new tool on a slot as a restored tool is put (no hooks), and returns it.</summary>
+    protected WeaponBase Put(int slot, WeaponType type, int level)
+    {
+        var tool = Spawner.CreateWeapon(level, type);
+        Slot(slot).InitWeaponObj(tool, false, true, false);
+        return tool;
+    }
+
+    /// <summary>The stored board as (level, kind) per slot.</summary>
+    protected (int level, WeaponType type)[] SavedBoard()
+    {
+        var stored = System.Text.Json.JsonSerializer.Deserialize<SaveData>(Store.GetString("SAVE_DATA"), SaveJson.Options)!;
+        return stored.plateDatas!.Select(p => (p.weaponLevel, p.weaponType)).ToArray();
+    }
+
+    /// <summary>Where a plate shows on the screen: the middle of its collider.</summary>
+    protected Vector2 ScreenPoint(global::PlateHolder plate)
+    {
+        var box = plate.SceneObject.GetComponent<BoxCollider>()!;
+        var screen = Runtime.Rendering.MainCamera!.WorldToScreenPoint(plate.Transform.TransformPoint(box.Center));
+        return new Vector2(screen.X, screen.Y);
+    }
+
+    /// <summary>A point of the screen that shows no plate.</summary>
+    protected static Vector2 Nowhere => new(10f, 940f);
+
+    /// <summary>Drags with the scripted finger from one plate to another plate, or to <see cref="Nowhere"/>.</summary>
+    protected void DragBetween(global::PlateHolder from, global::PlateHolder? to)
+    {
+        Drag(ScreenPoint(from), to is null ? Nowhere : ScreenPoint(to));
+        Step(10);
+    }
+
+    /// <summary>A component that notes the put-down and level-up hooks its plate plays, in order.</summary>
+    protected sealed class HookRecorder : Component, IOnPutWeaponOnPlate, ILevelUp
+    {
+        public readonly List<string> calls = new();
+
+        void IOnPutWeaponOnPlate.ActiveEffect() => calls.Add("put");
+
+        void ILevelUp.ActiveEffect() => calls.Add("level");
+    }
+}
