@@ -1,7 +1,10 @@
+using System.Net.NetworkInformation;
 using System.Runtime.CompilerServices;
 using TunnelTinker.Engine.Core;
+using TunnelTinker.Sdks.Ads;
 using TunnelTinker.Sdks.Analytics;
 using TunnelTinker.Sdks.Attribution;
+using TunnelTinker.Sdks.Consent;
 using TunnelTinker.Sdks.Haptics;
 using TunnelTinker.Sdks.Storage;
 
@@ -29,6 +32,20 @@ public static class DeviceServices
 
     public static HapticsClient Haptics => Current.Haptics.Value;
 
+    /// <summary>The ad mediation SDK (interstitial and rewarded video).</summary>
+    public static MediationClient Mediation => Current.Mediation.Value;
+
+    /// <summary>The mobile ads SDK (app-open ad).</summary>
+    public static MobileAdsClient MobileAds => Current.MobileAds.Value;
+
+    public static ConsentClient Consent => Current.Consent.Value;
+
+    /// <summary>
+    /// Tells the stand-ins how to learn whether the device is online, as the game itself learns it;
+    /// until then they read the machine's network state. Ads loaded offline fail with "no internet".
+    /// </summary>
+    public static void UseReachability(Func<bool> isOnline) => Current.IsOnline = isOnline ?? throw new ArgumentNullException(nameof(isOnline));
+
     private static ServiceSet Current => s_sets.GetValue(Runtime.Current, static runtime => new ServiceSet(runtime));
 
     private sealed class ServiceSet
@@ -43,7 +60,14 @@ public static class DeviceServices
             Storage = new Lazy<StorageClient>(() => new StorageClient(
                 SettingsFile.Load<StorageSettings>(runtime.DataFolder, StorageSettings.FileName, runtime.Log), runtime.Dispatcher));
             Haptics = new Lazy<HapticsClient>(() => new HapticsClient(() => runtime.Time.FrameCount));
+            var adsSettings = new Lazy<AdsSettings>(() => SettingsFile.Load<AdsSettings>(runtime.DataFolder, AdsSettings.FileName, runtime.Log));
+            Mediation = new Lazy<MediationClient>(() => new MediationClient(adsSettings.Value, runtime, () => IsOnline()));
+            MobileAds = new Lazy<MobileAdsClient>(() => new MobileAdsClient(adsSettings.Value, runtime, () => IsOnline()));
+            Consent = new Lazy<ConsentClient>(() => new ConsentClient(
+                SettingsFile.Load<ConsentSettings>(runtime.DataFolder, ConsentSettings.FileName, runtime.Log), runtime));
         }
+
+        public Func<bool> IsOnline { get; set; } = NetworkInterface.GetIsNetworkAvailable;
 
         public Lazy<AnalyticsClient> Analytics { get; }
 
@@ -54,5 +78,11 @@ public static class DeviceServices
         public Lazy<StorageClient> Storage { get; }
 
         public Lazy<HapticsClient> Haptics { get; }
+
+        public Lazy<MediationClient> Mediation { get; }
+
+        public Lazy<MobileAdsClient> MobileAds { get; }
+
+        public Lazy<ConsentClient> Consent { get; }
     }
 }

@@ -41,7 +41,9 @@ internal static class LitShader
             vec4 texel = texture(texture0, fragTexCoord);
             float diffuse = max(dot(normalize(fragNormal), -normalize(lightDirection)), 0.0);
             vec3 lit = colDiffuse.rgb * texel.rgb * (ambientColor + lightColor * diffuse);
-            finalColor = vec4(mix(lit, vec3(1.0), clamp(flash, 0.0, 1.0)), colDiffuse.a * texel.a);
+            float glow = clamp(flash, 0.0, 1.0);
+            // A flash lights the whole surface, the see-through parts of an overlay too.
+            finalColor = vec4(mix(lit, vec3(1.0), glow), max(colDiffuse.a * texel.a, glow));
         }
         """;
 }

@@ -44,6 +44,7 @@ public sealed class Runtime
         Pointer = new PointerInput(new ScriptedPointer());
         foreach (var stage in Enum.GetValues<FrameStage>()) _stages[stage] = new List<Action>();
         Ui = new UiSystem(this);
+        Pointer.IsCaptured = () => Ui.IsInputCaptured;
         Tweens = new TweenRunner(this);
         Pool = new ObjectPool(this);
         Audio = new AudioSystem(this);

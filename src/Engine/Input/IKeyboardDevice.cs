@@ -4,4 +4,7 @@ namespace TunnelTinker.Engine.Input;
 public interface IKeyboardDevice
 {
     bool IsDown(Key key);
+
+    /// <summary>True while any key of the keyboard is held, not only the keys the engine steers with.</summary>
+    bool IsAnyKeyDown { get; }
 }

@@ -12,11 +12,33 @@ public sealed class JoystickRegistry
     private readonly Runtime _runtime;
     private readonly Dictionary<string, OnScreenJoystick> _byName = new(StringComparer.Ordinal);
     private readonly List<OnScreenJoystick> _all = new();
+    private static readonly Key[] s_keys = Enum.GetValues<Key>();
 
     public JoystickRegistry(Runtime runtime) => _runtime = runtime;
 
+    private static readonly IKeyboardDevice s_noKeys = new ScriptedKeyboard();
+
     /// <summary>The keyboard device; the desktop host installs the real keys, tests keep the scripted one.</summary>
     public IKeyboardDevice Keyboard { get; set; } = new ScriptedKeyboard();
+
+    /// <summary>
+    /// True while any key that steers a stick is down: the keyboard's counterpart of a finger on
+    /// the screen, for whatever waits for a touch (a player digging with the keys is not idle).
+    /// </summary>
+    public bool AnyKeyHeld
+    {
+        get
+        {
+            foreach (var key in s_keys)
+            {
+                if (Keyboard.IsDown(key)) return true;
+            }
+            return false;
+        }
+    }
+
+    /// <summary>The keys as the game reads them: none pressed while a modal canvas takes every key.</summary>
+    public IKeyboardDevice GameKeys => _runtime.Ui.IsInputCaptured ? s_noKeys : Keyboard;
 
     /// <summary>The joystick registered under the name, or null.</summary>
     public OnScreenJoystick? Find(string name) => _byName.GetValueOrDefault(name);
@@ -40,6 +62,7 @@ public sealed class JoystickRegistry
     /// <summary>Runs at the input-snapshot stage of every frame.</summary>
     internal void Sample()
     {
-        foreach (var joystick in _all) joystick.Sample(_runtime.Pointer, Keyboard, _runtime.Screen);
+        var keys = GameKeys;
+        foreach (var joystick in _all) joystick.Sample(_runtime.Pointer, keys, _runtime.Screen);
     }
 }

@@ -1,6 +1,6 @@
 namespace TunnelTinker.Engine.Input;
 
-/// <summary>The keys the engine reads: arrow keys and WASD steer the on-screen joystick.</summary>
+/// <summary>The keys the engine reads: arrow keys and WASD steer the on-screen joystick, Space holds it in place.</summary>
 public enum Key
 {
     Left,
@@ -11,4 +11,5 @@ public enum Key
     D,
     W,
     S,
+    Space,
 }

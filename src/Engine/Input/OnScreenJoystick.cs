@@ -6,11 +6,13 @@ namespace TunnelTinker.Engine.Input;
 /// <summary>
 /// The on-screen stick the player steers with: registered under <see cref="JoystickName"/> when it
 /// is created with its scene, held by a press that starts near it and dragged, or by the arrow
-/// keys and WASD. Axes lie in the unit disc; a deactivated stick reads released.
+/// keys and WASD, or held in place by Space. The pointer wins over the keys. Axes lie in the unit
+/// disc; a deactivated stick reads released.
 /// </summary>
 public sealed class OnScreenJoystick : Component
 {
     private bool _dragging;
+    private Vector2? _floatingCentre;
 
     /// <summary>The name the game finds the stick by ("movement").</summary>
     public string JoystickName { get; set; } = "";
@@ -23,6 +25,12 @@ public sealed class OnScreenJoystick : Component
 
     /// <summary>How far from the base a press may start and still take the stick, as a fraction of the screen width.</summary>
     public float TouchRadius { get; set; } = 0.3f;
+
+    /// <summary>
+    /// A floating stick also takes a press anywhere else on the screen that does not land on a UI control,
+    /// and puts its base where that press began for as long as it is held.
+    /// </summary>
+    public bool Floating { get; set; }
 
     /// <summary>Horizontal axis, −1 (left) to 1 (right).</summary>
     public float Horizontal { get; private set; }
@@ -38,8 +46,8 @@ public sealed class OnScreenJoystick : Component
     /// <summary>True while a finger (or a steering key) holds the stick.</summary>
     public bool IsHeld { get; private set; }
 
-    /// <summary>The base's centre in screen pixels for the current screen size.</summary>
-    public Vector2 ScreenCenter(ScreenInfo screen) => new(Center.X * screen.Width, Center.Y * screen.Height);
+    /// <summary>The base's centre in screen pixels for the current screen size (where a floating press began, while it holds).</summary>
+    public Vector2 ScreenCenter(ScreenInfo screen) => _floatingCentre ?? new Vector2(Center.X * screen.Width, Center.Y * screen.Height);
 
     /// <summary>The knob's full travel in screen pixels.</summary>
     public float ScreenRadius(ScreenInfo screen) => Radius * screen.Width;
@@ -59,12 +67,9 @@ public sealed class OnScreenJoystick : Component
         }
         if (SampleDrag(pointer, screen)) return;
         var keys = new Vector2(Axis(keyboard, Key.Right, Key.D) - Axis(keyboard, Key.Left, Key.A), Axis(keyboard, Key.Up, Key.W) - Axis(keyboard, Key.Down, Key.S));
-        if (keys == Vector2.Zero)
-        {
-            Release();
-            return;
-        }
-        Hold(Vector2.Normalize(keys));
+        if (keys != Vector2.Zero) Hold(Vector2.Normalize(keys));
+        else if (keyboard.IsDown(Key.Space)) Hold(Vector2.Zero);
+        else Release();
     }
 
     private bool SampleDrag(PointerInput pointer, ScreenInfo screen)
@@ -75,13 +80,25 @@ public sealed class OnScreenJoystick : Component
             return false;
         }
         var touch = pointer.GetTouch(0);
-        var centre = ScreenCenter(screen);
-        if (touch.Phase == TouchPhase.Began) _dragging = Vector2.Distance(touch.Position, centre) <= TouchRadius * screen.Width;
-        if (touch.Phase is TouchPhase.Ended or TouchPhase.Canceled) _dragging = false;
+        if (touch.Phase == TouchPhase.Began) Take(touch.Position, screen);
+        if (touch.Phase is TouchPhase.Ended or TouchPhase.Canceled)
+        {
+            _dragging = false;
+            _floatingCentre = null;
+        }
         if (!_dragging) return false;
-        var offset = (touch.Position - centre) / MathF.Max(1f, ScreenRadius(screen));
+        var offset = (touch.Position - ScreenCenter(screen)) / MathF.Max(1f, ScreenRadius(screen));
         Hold(offset.LengthSquared() > 1f ? Vector2.Normalize(offset) : offset);
         return true;
+    }
+
+    private void Take(Vector2 press, ScreenInfo screen)
+    {
+        _floatingCentre = null;
+        _dragging = Vector2.Distance(press, ScreenCenter(screen)) <= TouchRadius * screen.Width;
+        if (_dragging || !Floating || UI.UiSystem.HandlerOf(Runtime.Ui.HitTest(press)) is not null) return;
+        _dragging = true;
+        _floatingCentre = press;
     }
 
     private void Hold(Vector2 axes)
@@ -94,6 +111,7 @@ public sealed class OnScreenJoystick : Component
     private void Release()
     {
         _dragging = false;
+        _floatingCentre = null;
         Horizontal = 0f;
         Vertical = 0f;
         IsHeld = false;

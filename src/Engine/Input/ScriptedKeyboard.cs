@@ -10,4 +10,6 @@ public sealed class ScriptedKeyboard : IKeyboardDevice
     public void Release(Key key) => _down.Remove(key);
 
     public bool IsDown(Key key) => _down.Contains(key);
+
+    public bool IsAnyKeyDown => _down.Count > 0;
 }

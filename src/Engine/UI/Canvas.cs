@@ -40,6 +40,12 @@ public sealed class Canvas : Component
         }
     }
 
+    /// <summary>
+    /// A modal canvas takes every touch and key while it is up: hit-testing sees only the top-most
+    /// modal canvas, and the game's touch and steering keys read as released (full-window ads, consent).
+    /// </summary>
+    public bool IsModal { get; set; }
+
     /// <summary>Screen pixels per canvas unit, as of the last fit.</summary>
     public float ScaleFactor { get; private set; } = 1f;
 

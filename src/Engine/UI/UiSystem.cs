@@ -58,6 +58,9 @@ public sealed class UiSystem
         return mode == CanvasRenderMode.ScreenSpace ? _screenRoots : _worldRoots;
     }
 
+    /// <summary>True while an enabled modal canvas is up: nothing beneath it gets touches or keys.</summary>
+    public bool IsInputCaptured => TopModalCanvas() is not null;
+
     /// <summary>Fits every screen-space canvas to the current window size.</summary>
     public void FitCanvases()
     {
@@ -74,11 +77,16 @@ public sealed class UiSystem
         return mode == CanvasRenderMode.ScreenSpace ? _screenOrder : _worldOrder;
     }
 
-    /// <summary>The top-most element under a screen point that takes touches, skipping those under groups that let touches through.</summary>
+    /// <summary>
+    /// The top-most element under a screen point that takes touches, skipping those under groups
+    /// that let touches through; while a modal canvas is up, only its own elements are candidates.
+    /// </summary>
     public Graphic? HitTest(Vector2 screenPoint)
     {
         FitCanvases();
-        var order = DrawOrder();
+        var order = new List<Graphic>();
+        if (TopModalCanvas() is { } modal) Collect(modal.SceneObject, order);
+        else order = DrawOrder();
         for (int i = order.Count - 1; i >= 0; i--)
         {
             var g = order[i];
@@ -103,6 +111,17 @@ public sealed class UiSystem
             }
         }
         return null;
+    }
+
+    private Canvas? TopModalCanvas()
+    {
+        Canvas? top = null;
+        foreach (var canvas in _canvases)
+        {
+            if (!canvas.IsModal || canvas.RenderMode != CanvasRenderMode.ScreenSpace || !canvas.IsRoot || !canvas.IsActiveAndEnabled) continue;
+            if (top is null || canvas.SortingOrder > top.SortingOrder || (canvas.SortingOrder == top.SortingOrder && canvas.EnableOrder > top.EnableOrder)) top = canvas;
+        }
+        return top;
     }
 
     internal long Register(Canvas canvas)
@@ -156,9 +175,7 @@ public sealed class UiSystem
     private void Dispatch()
     {
         FitCanvases();
-        var pointer = _runtime.Pointer;
-        if (pointer.TouchCount == 0) return;
-        var touch = pointer.GetTouch(0);
+        if (_runtime.Pointer.UiTouch is not { } touch) return;
         switch (touch.Phase)
         {
             case TouchPhase.Began:

@@ -1,9 +1,11 @@
 using TunnelTinker.Engine.Core;
 using TunnelTinker.Engine.Resources;
+using TunnelTinker.Game.Design.Dig;
 using TunnelTinker.Game.Design.Scenes;
 using TunnelTinker.Game.Design.Screens;
 using TunnelTinker.Game.Design.Tools;
 using TunnelTinker.Game.Design.Ui;
+using TunnelTinker.Sdks;
 
 namespace TunnelTinker.Game.Design;
 
@@ -13,8 +15,11 @@ public static class GameInstaller
     public static void Install(Runtime runtime)
     {
         runtime.Resources.AddFiles(new EmbeddedResourceFiles(typeof(GameInstaller).Assembly));
+        // The ad stand-ins see the network as the game does, play-testing override included.
+        DeviceServices.UseReachability(ToolUtils.IsInternetAvailable);
         DataTableAssets.Register(runtime.Resources);
         runtime.Resources.Register(ToastTemplate.Path, ToastTemplate.Create());
+        DigTemplates.Register(runtime.Resources);
         ToolModels.Register(runtime.Resources);
         ToolSprites.Register(runtime.Resources);
         ToolTemplates.Register(runtime.Resources);

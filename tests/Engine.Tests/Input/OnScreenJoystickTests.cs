@@ -93,6 +93,49 @@ public sealed class OnScreenJoystickTests : HeadlessTestBase
     }
 
     [Fact]
+    public void Space_Held_HoldsTheStickInPlace_AndCountsAsAKeyHeld()
+    {
+        Assert.False(Runtime.Joysticks.AnyKeyHeld);
+        _keys.Press(Key.Space);
+        Step();
+
+        Assert.Equal((true, 0f, 0f), (_stick.IsHeld, _stick.Horizontal, _stick.Vertical));
+        Assert.True(Runtime.Joysticks.AnyKeyHeld);
+    }
+
+    [Fact]
+    public void PointerAndKeysTogether_ThePointerWins()
+    {
+        _keys.Press(Key.Left);
+        _pointer.Press(s_centre);
+        Step();
+        _pointer.MoveTo(s_centre + new Vector2(81f, 0f));
+        Step();
+
+        Assert.Equal((true, 1f), (_stick.IsHeld, _stick.Horizontal));
+    }
+
+    [Fact]
+    public void FloatingStick_PressFarFromBase_PutsTheBaseThereUntilReleased()
+    {
+        _stick.Floating = true;
+        var press = new Vector2(270f, 800f);
+        _pointer.Press(press);
+        Step();
+        Assert.Equal((true, 0f, 0f), (_stick.IsHeld, _stick.Horizontal, _stick.Vertical));
+        Assert.Equal(press, _stick.ScreenCenter(Runtime.Screen));
+
+        _pointer.MoveTo(press + new Vector2(0f, -40.5f));
+        Step();
+        Assert.Equal((0f, -0.5f), (_stick.Horizontal, MathF.Round(_stick.Vertical, 5)));
+
+        _pointer.Release();
+        Step();
+        Assert.False(_stick.IsHeld);
+        Assert.Equal(s_centre, _stick.ScreenCenter(Runtime.Screen));
+    }
+
+    [Fact]
     public void DeactivatedJoystick_ReadsReleasedWhileStillRegistered()
     {
         _keys.Press(Key.Up);

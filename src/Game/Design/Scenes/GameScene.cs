@@ -1,12 +1,15 @@
 using System.Numerics;
 using MainGame.Controllers;
 using ScreenMgr;
+using StudioKit.Scripts.Tools;
 using TunnelTinker.Engine.Core;
+using TunnelTinker.Engine.Input;
 using TunnelTinker.Engine.Rendering;
 using TunnelTinker.Engine.Scenes;
 using TunnelTinker.Engine.UI;
 using TunnelTinker.Engine.Resources;
 using TunnelTinker.Game.Design.Board;
+using TunnelTinker.Game.Design.Dig;
 using TunnelTinker.Game.Design.Effects;
 using TunnelTinker.Game.Design.Screens;
 using TunnelTinker.Game.Design.Tools;
@@ -29,6 +32,8 @@ public static class GameScene
         GameLayers.Configure(scene.Runtime.Physics);
         scene.Add(MakeCamera());
         scene.Add(SunLight.Create());
+        scene.Add(MakeMovementStick());
+        scene.Add(BlockMapDesign.Create(scene.Runtime.Resources));
         var managers = scene.Add("Managers");
         managers.AddChild(nameof(GameStateManager)).AddComponent<GameStateManager>();
         var fps = managers.AddChild(nameof(FPS)).AddComponent<FPS>();
@@ -39,14 +44,28 @@ public static class GameScene
 
     private static Template? Load(SceneBuilder scene, string path) => scene.Runtime.Resources.Load<Template>(path);
 
+    // The follower moves the rig; the shake moves the lens under it, so the two never fight. Far
+    // enough back that the merge board on the drag plane z = -10 and the digger's spinner ring at
+    // z = 0 both fit the portrait frame.
     private static SceneObject MakeCamera()
     {
-        var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        // Far enough back that the merge board on the drag plane z = -10 and the digger's spinner ring at z = 0 both fit the portrait frame.
-        camera.Transform.LocalPosition = new Vector3(0f, 3.5f, -21f);
-        camera.Transform.LocalEulerAngles = new Vector3(14f, 0f, 0f);
-        camera.AddComponent(new Camera { FieldOfView = 55f });
-        return camera;
+        var rig = new SceneObject("CameraRig");
+        rig.Transform.LocalPosition = new Vector3(0f, 3.5f, -21f);
+        rig.Transform.LocalEulerAngles = new Vector3(14f, 0f, 0f);
+        var lens = rig.AddChild("Main Camera");
+        lens.Tag = Camera.MainCameraTag;
+        lens.AddComponent(new Camera { FieldOfView = 55f });
+        var shake = lens.AddComponent<CameraShake>();
+        rig.AddComponent(new CameraFollow { cameraShake = shake, widthDefault = 1080f, heightDefault = 1920f, distanceDefault = -21f });
+        return rig;
+    }
+
+    // Registered with the scene, before play starts; the digger switches it on for the run.
+    private static SceneObject MakeMovementStick()
+    {
+        var stick = new SceneObject("MovementStick");
+        stick.AddComponent(new OnScreenJoystick { JoystickName = PlayerMovement.JoystickName, Floating = true, Enabled = false });
+        return stick;
     }
 
     private static SceneObject MakeCanvas(TunnelTinker.Engine.Resources.ResourceRegistry resources)

@@ -1,4 +1,5 @@
 using MainGame.Services;
+using MainGame.Services.AdsService;
 using TunnelTinker.Engine.Core;
 using TunnelTinker.Engine.Resources;
 
@@ -22,6 +23,8 @@ public static class PersistentServices
     public static List<Template?> Game() => new()
     {
         DataManagerTemplate.Create(),
+        ServiceTemplate<AdService>("AdService"),
+        ServiceTemplate<BannerAdHandler>("BannerAdHandler"),
     };
 
     private static Template ServiceTemplate<T>(string name) where T : Component, new() =>

@@ -275,5 +275,27 @@ public sealed class GameManagerTests : GameSceneTestBase
         public int Loads;
 
         public void LoadAds() => Loads++;
+
+        public void InitAdService() { }
+
+        public void DisplayBanner() { }
+
+        public void HideBanner() { }
+
+        public void DisplayMRec() { }
+
+        public void HideMRec() { }
+
+        public bool IsBannerClicked() => false;
+
+        public void ResetBannerClicked() { }
+
+        public void ShowInter(string intersSource, Action? completeAction) { }
+
+        public bool IsAvailableInter() => false;
+
+        public void ShowResumeAds() { }
+
+        public void ShowReward(string rewardedType, Action<RewardedState>? rewardedAction) { }
     }
 }

@@ -36,7 +36,7 @@ public abstract class ServiceTestBase : HeadlessTestBase
     protected void ServerHas(string json) => File.WriteAllText(Path.Combine(Runtime.DataFolder, RemoteConfigClient.ServerFileName), json);
 
     /// <summary>Creates the service inside a frame, as the start-up loader does, so its awaits resume in the frame loop.</summary>
-    private T Start<T>() where T : Component, new()
+    protected T Start<T>() where T : Component, new()
     {
         var template = new Template(typeof(T).Name, () =>
         {

@@ -86,7 +86,8 @@ public sealed class GameStateManagerTests : GameSceneTestBase
     {
         StartGame();
         Assert.False(State.GetJoystickState());
-        var stick = Runtime.Spawn(new SceneObject("Joystick")).AddComponent(new OnScreenJoystick { JoystickName = "movement" });
+        var stick = Runtime.Joysticks.Find("movement")!;
+        stick.Enabled = true;
 
         HoldJoystick(new Vector2(1f, 0f));
         Step();

@@ -11,7 +11,8 @@ namespace MainGame.Services.AdsService.Tracking;
 /// </summary>
 public sealed class AdTrackingService : IAdTrackingService
 {
-    private const string Currency = "USD";
+    /// <summary>The currency of the mediation SDK's revenue, which names none.</summary>
+    private const string MediationCurrency = "USD";
 
     /// <summary>The single catalogue, made when the class is first used.</summary>
     public static IAdTrackingService Instance { get; } = new AdTrackingService();
@@ -110,22 +111,23 @@ public sealed class AdTrackingService : IAdTrackingService
         string? instanceName = impressionData.InstanceName;
         string? adUnit = impressionData.AdUnit;
         double value = impressionData.Revenue ?? 0;
-        OnMainThread(() => SendRevenue("ironSource", network, instanceName, adUnit, value, AppsflyerService.AdsMediation.IronSource));
+        OnMainThread(() => SendRevenue("ironSource", network, instanceName, adUnit, value, MediationCurrency, AppsflyerService.AdsMediation.IronSource));
     }
 
-    /// <summary>Copies the paid value at once and sends the record on the main thread, in arrival order.</summary>
+    /// <summary>Copies the paid value at once and sends the record, in the paid value's own currency, on the main thread, in arrival order.</summary>
     private static void MobileAdsRevenue(AdValue? adValue, string adType)
     {
         if (adValue is null) return;
         double value = adValue.ValueMicros / 1_000_000d;
-        OnMainThread(() => SendRevenue("Admob", "Admob", adType, adType, value, AppsflyerService.AdsMediation.Admob));
+        string currency = adValue.CurrencyCode;
+        OnMainThread(() => SendRevenue("Admob", "Admob", adType, adType, value, currency, AppsflyerService.AdsMediation.Admob));
     }
 
-    private static void SendRevenue(string platform, string? source, string? unitName, string? format, double value, AppsflyerService.AdsMediation mediation)
+    private static void SendRevenue(string platform, string? source, string? unitName, string? format, double value, string currency, AppsflyerService.AdsMediation mediation)
     {
-        Log("ad_impression", "ad_platform", platform, "ad_source", source, "ad_unit_name", unitName, "ad_format", format, "currency", Currency, "value", value);
+        Log("ad_impression", "ad_platform", platform, "ad_source", source, "ad_unit_name", unitName, "ad_format", format, "currency", currency, "value", value);
         if (AppsflyerService.instance is { } attribution && attribution.IsAvailable())
-            attribution.LogAdRevenue(source ?? "", mediation, value, Currency, new Dictionary<string, string>());
+            attribution.LogAdRevenue(source ?? "", mediation, value, currency, new Dictionary<string, string>());
     }
 
     private static void OnMainThread(Action send)

@@ -6,7 +6,8 @@ namespace TunnelTinker.Game.Tests.MainGame.Scripts.Gameplay.Unit.Weapon;
 
 /// <summary>
 /// A block where the map's blocks will stand: a static box on the block layer whose row is its
-/// durability; a hit lowers it and passes 1 wear back to the source, a dead block ignores hits.
+/// durability; it takes hits by the block rule (a hit lowers it and passes 1 wear back to the
+/// source, a dead block ignores hits).
 /// It notes the game time of every hit it takes.
 /// </summary>
 internal sealed class TestBlock : BlockBase
@@ -28,9 +29,7 @@ internal sealed class TestBlock : BlockBase
     public override void TakeDamage(float damage, EntityBase source)
     {
         hitTimes.Add(Runtime.Time.Time);
-        if (isDestroy) return;
         base.TakeDamage(damage, source);
-        source.TakeDamage(1f, this);
     }
 
     public override void SetLevel(int inputLevel) => GetCurrentLevelData(inputLevel);

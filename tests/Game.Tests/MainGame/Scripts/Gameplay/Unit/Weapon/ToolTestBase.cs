@@ -10,12 +10,14 @@ namespace TunnelTinker.Game.Tests.MainGame.Scripts.Gameplay.Unit.Weapon;
 /// <summary>
 /// The game scene with a digger stand-in: an object tagged "Player" with a kinematic body, its
 /// pivot at the origin, the movement stick, and a spinner arm that carries tools into test blocks.
+/// The scene's own block map is taken out, so only the test blocks stand where the tools go.
 /// </summary>
 public abstract class ToolTestBase : GameSceneTestBase
 {
     protected ToolTestBase()
     {
         StartGame();
+        Component.Destroy(Runtime.FindObjectOfType<BlockManager>()!.SceneObject);
         Digger = new SceneObject("Digger") { Tag = WeaponBase.PlayerTag };
         Digger.AddComponent(new Rigidbody { IsKinematic = true });
         Runtime.Spawn(Digger);

@@ -69,16 +69,16 @@ public sealed class AdTrackingServiceTests : ServiceTestBase
         Assert.Equal(Enumerable.Range(1, 20).Select(n => $"af_inters_displayed_{n}_times"), AttributionEvents.Select(e => e.Name));
     }
 
-    public static TheoryData<Action<IAdTrackingService>, string> MobileAdsSlots => new()
+    public static TheoryData<Action<IAdTrackingService>, string, string> MobileAdsSlots => new()
     {
-        { t => t.MRecAdPaidEvent(new AdValue(1500, AdValuePrecision.Precise, "EUR")), "MRec" },
-        { t => t.OpenAdPaidEvent(new AdValue(1500, AdValuePrecision.Estimated, "USD")), "Open Ads" },
-        { t => t.CollapsibleBannerAdPaidEvent(new AdValue(1500, AdValuePrecision.Unknown, "JPY")), "Collapsible Banner" },
+        { t => t.MRecAdPaidEvent(new AdValue(1500, AdValuePrecision.Precise, "EUR")), "MRec", "EUR" },
+        { t => t.OpenAdPaidEvent(new AdValue(1500, AdValuePrecision.Estimated, "USD")), "Open Ads", "USD" },
+        { t => t.CollapsibleBannerAdPaidEvent(new AdValue(1500, AdValuePrecision.Unknown, "JPY")), "Collapsible Banner", "JPY" },
     };
 
     [Theory]
     [MemberData(nameof(MobileAdsSlots))]
-    public void MobileAdsPaidValue_NextFrame_ImpressionInUsdAndAdRevenue(Action<IAdTrackingService> call, string adType)
+    public void MobileAdsPaidValue_NextFrame_ImpressionAndAdRevenueInThePaidCurrency(Action<IAdTrackingService> call, string adType, string currency)
     {
         StartTrackedServices();
 
@@ -88,10 +88,10 @@ public sealed class AdTrackingServiceTests : ServiceTestBase
         var impression = Assert.Single(Events);
         Assert.Equal("ad_impression", impression.Name);
         Assert.Equal(
-            new[] { OfText("ad_platform", "Admob"), OfText("ad_source", "Admob"), OfText("ad_unit_name", adType), OfText("ad_format", adType), OfText("currency", "USD"), OfDouble("value", 0.0015) },
+            new[] { OfText("ad_platform", "Admob"), OfText("ad_source", "Admob"), OfText("ad_unit_name", adType), OfText("ad_format", adType), OfText("currency", currency), OfDouble("value", 0.0015) },
             impression.Parameters);
         var revenue = Assert.Single(DeviceServices.Attribution.Revenues);
-        Assert.Equal(("Admob", 1, 0.0015, "USD"), (revenue.MonetizationNetwork, revenue.MediationNetworkCode, revenue.Revenue, revenue.Currency));
+        Assert.Equal(("Admob", 1, 0.0015, currency), (revenue.MonetizationNetwork, revenue.MediationNetworkCode, revenue.Revenue, revenue.Currency));
         Assert.Empty(revenue.AdditionalParameters);
     }
 

@@ -1,0 +1,113 @@
+using System.Numerics;
+using TunnelTinker.Engine.Physics;
+using TunnelTinker.Engine.Rendering;
+
+namespace TunnelTinker.Game.Tests.MainGame.Scripts.Gameplay.Unit.Blocks;
+
+public sealed class ExplosionTests : DigTestBase
+{
+    // TNT row: fuse 3 s with a 1 s delay, radius 2.4, 60 to blocks, 10 to the rest. Coal row: radius 1.6, 25 and 4.
+    private static readonly int[] s_hardRow = Enumerable.Repeat(24, 7).ToArray();
+
+    [Fact]
+    public void Tnt_LitByAHit_WearsOnceThenBlowsUpAfterItsFuseAndStaysHiddenInTheMap()
+    {
+        BuildMap(new[] { 23, 23, 26, 23, 0, 0, 1 }, s_hardRow);
+        var tool = SpawnTool();
+        var near = DamageProbe.Spawn(Runtime, new Vector3(-1f, 1.5f, 0f));
+        var far = DamageProbe.Spawn(Runtime, new Vector3(-1f, 4f, 0f));
+        var tnt = (TNTBlock)Cell(0, 2)!;
+
+        Hit(0, 2, 1f, tool);
+        StepSeconds(1);
+        Hit(0, 2, 1f, tool);
+        Assert.Equal(1f, Wear(tool));
+        StepSeconds(1.9);
+        Assert.Equal(60f, Cell(0, 1)!.GetCurrentDurability());
+        StepSeconds(0.2);
+
+        Assert.Equal((0f, 0f, 0f, 1f), (Cell(0, 0)!.GetCurrentDurability(), Cell(0, 1)!.GetCurrentDurability(), Cell(0, 3)!.GetCurrentDurability(), Cell(0, 6)!.GetCurrentDurability()));
+        Assert.Equal(new[] { 10f }, near.hits);
+        Assert.Empty(far.hits);
+        Assert.False(tnt.modelHolder!.SceneObject.ActiveSelf);
+        Assert.False(tnt.ownCollider!.Enabled);
+        Assert.True(tnt.rb!.IsKinematic);
+        Assert.Equal(3f / 5f, Map.GetCurrentBlockRatio());
+        Assert.Same(tnt, BlockManager.Instance!.GetDamagedBlockFromDrill((0, 2), new Vector3(0f, 1f, 0f), 1)[0]);
+        Hit(0, 2, 1f, tool);
+        Assert.Equal(1f, Wear(tool));
+    }
+
+    [Fact]
+    public void Countdown_FuseOfThreeWithDelayOne_PulsesThenHoldsTheSwollenPoseFromTwoSeconds()
+    {
+        BuildMap(new[] { 26, 0, 0, 0, 0, 0, 0 }, s_hardRow);
+        var tnt = (TNTBlock)Cell(0, 0)!;
+        var countdown = tnt.SceneObject.GetComponent<TNTFlashingEff>()!;
+        var sizes = new List<float>();
+
+        Hit(0, 0, 1f, SpawnTool());
+        for (int frame = 0; frame < 60 * 19 / 10; frame++)
+        {
+            Step();
+            sizes.Add(tnt.modelHolder!.LocalScale.X);
+        }
+        Assert.False(countdown.readyToExplode);
+        Assert.True(sizes.Count(s => s > 1.19f) >= 6, "each pulse swells the block to 1.2");
+        Assert.Contains(sizes.Skip(20), s => s < 1.01f);
+        StepSeconds(0.25);
+
+        Assert.True(countdown.readyToExplode);
+        Assert.Equal(1.2f, tnt.modelHolder!.LocalScale.X, 3);
+        Assert.Equal(TNTFlashingEff.FinalFlash, countdown.material!.GetFloat(TNTFlashingEff.Alpha));
+    }
+
+    [Fact]
+    public void TntBlast_ReachingTwoCoals_LightsThemAndEachBlowsUpOnceHalfASecondLaterWithItsCoins()
+    {
+        BuildMap(new[] { 26, 5, 5, 0, 0, 0, 0 }, s_hardRow);
+        int cash = Game.GetCash();
+        Hit(0, 0, 1f, SpawnTool());
+        StepSeconds(2.99);
+        var coal = (CoalEntity)Cell(0, 1)!;
+        Assert.False(coal.IsDestroy);
+
+        StepSeconds(0.1);
+        Assert.Equal((6f, false), (coal.GetCurrentDurability(), coal.IsDestroy));
+        Assert.True(coal.SceneObject.GetComponent<ExplodeWithTNT>()!.startExplode);
+        StepSeconds(0.45);
+        Assert.True(coal.IsDestroy);
+        Assert.True(((CoalEntity)Cell(0, 2)!).IsDestroy);
+        StepSeconds(1);
+
+        Assert.Equal((2f, cash + 24), (Map.destroyedBlock, Game.GetCash()));
+    }
+
+    [Fact]
+    public void CoalBrokenByTools_DiesLikeAnyBlockAndDoesNotExplode()
+    {
+        BuildMap(new[] { 5, 3, 0, 0, 0, 0, 0 }, s_hardRow);
+        var tool = SpawnTool();
+
+        for (int i = 0; i < 6; i++) Hit(0, 0, 1f, tool);
+        StepSeconds(1);
+
+        Assert.Equal((12f, true, 3f), (Wear(tool), Cell(0, 0)!.IsDestroy, Cell(0, 1)!.GetCurrentDurability()));
+    }
+
+    [Theory]
+    [InlineData(TNTBlock.BufferSize)]
+    [InlineData(ExplodeWithTNT.BufferSize)]
+    public void Blast_FortyTargetsInRange_ReachesOnlyAsManyAsTheBlocksBufferHolds(int bufferSize)
+    {
+        BuildMap(s_hardRow);
+        var centre = new Vector3(0f, 20f, 0f);
+        var probes = Enumerable.Range(0, 40).Select(i => DamageProbe.Spawn(Runtime, centre + new Vector3(0.02f * i - 0.4f, 0.3f, 0f))).ToList();
+        Step();
+
+        Blast.Explode(Runtime.Physics, centre, 1.6f, ~0, new Collider[bufferSize], 60f, 10f, SpawnTool());
+
+        Assert.Equal(bufferSize, probes.Count(p => p.hits.SequenceEqual(new[] { 10f })));
+        Assert.Equal(40 - bufferSize, probes.Count(p => p.hits.Count == 0));
+    }
+}
