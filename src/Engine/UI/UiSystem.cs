@@ -84,8 +84,13 @@ public sealed class UiSystem
     public Graphic? HitTest(Vector2 screenPoint)
     {
         FitCanvases();
-        var order = new List<Graphic>();
-        if (TopModalCanvas() is { } modal) Collect(modal.SceneObject, order);
+        IReadOnlyList<Graphic> order;
+        if (TopModalCanvas() is { } modal)
+        {
+            var modalOrder = new List<Graphic>();
+            Collect(modal.SceneObject, modalOrder);
+            order = modalOrder;
+        }
         else order = DrawOrder();
         for (int i = order.Count - 1; i >= 0; i--)
         {

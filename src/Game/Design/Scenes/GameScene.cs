@@ -38,6 +38,7 @@ public static class GameScene
         managers.AddChild(nameof(GameStateManager)).AddComponent<GameStateManager>();
         var fps = managers.AddChild(nameof(FPS)).AddComponent<FPS>();
         managers.AddChild(nameof(GameManager)).AddComponent(new GameManager { FPS = fps });
+        managers.AddChild(nameof(CheckUnlockNewFeature)).AddComponent<CheckUnlockNewFeature>();
         BoardDesign.Build(scene.Add("MergeBoard"), new[] { Load(scene, ToolTemplates.HoePath), Load(scene, ToolTemplates.DrillPath) });
         scene.Add(MakeCanvas(scene.Runtime.Resources));
     }

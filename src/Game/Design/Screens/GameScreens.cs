@@ -19,7 +19,18 @@ public static class GameScreens
     }
 
     /// <summary>The game's own screens.</summary>
-    public static IEnumerable<ObjectResourcesLoader<BaseScreen>> Game() => Enumerable.Empty<ObjectResourcesLoader<BaseScreen>>();
+    public static IEnumerable<ObjectResourcesLoader<BaseScreen>> Game() => new[]
+    {
+        Loader<FeatureDialog>(TOPIC.FEATURE_DIALOG),
+        Loader<UnlockTierDialog>(TOPIC.UNLOCK_TIER_DIALOG),
+    };
+
+    /// <summary>The resource path of the template of the screen <paramref name="key"/>.</summary>
+    public static string TemplatePath(string key) => "Screens/" + key;
+
+    /// <summary>The manager's entry for the screen <paramref name="key"/> of type <typeparamref name="T"/>, whose template lies at <see cref="TemplatePath"/>.</summary>
+    public static ObjectResourcesLoader<BaseScreen> Loader<T>(string key) where T : BaseScreen =>
+        new() { objectPath = "Game/Resources/" + TemplatePath(key) + ".screen", objectType = typeof(T).FullName! };
 
     /// <summary>A fresh copy of the registered list; empty when none is registered.</summary>
     public static List<ObjectResourcesLoader<BaseScreen>> Load(ResourceRegistry resources) =>
