@@ -26,6 +26,7 @@ public static class GameInstaller
         DialogKit.Register(runtime.Resources);
         RewardSprites.Register(runtime.Resources);
         ToolDialogTemplates.Register(runtime.Resources);
+        TutorialTemplates.Register(runtime.Resources);
         GameScreens.Register(runtime.Resources, GameScreens.Game());
         runtime.Scenes.Register(SceneNames.Loading, LoadingScene.Build);
         runtime.Scenes.Register(SceneNames.Game, GameScene.Build);

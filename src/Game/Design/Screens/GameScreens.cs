@@ -23,6 +23,11 @@ public static class GameScreens
     {
         Loader<FeatureDialog>(TOPIC.FEATURE_DIALOG),
         Loader<UnlockTierDialog>(TOPIC.UNLOCK_TIER_DIALOG),
+        Loader<TutorialScreen1>(TutorialScreen1.KeyOf(1)),
+        Loader<TutorialScreen2>(TutorialScreen1.KeyOf(2)),
+        Loader<TutorialScreen3>(TutorialScreen1.KeyOf(3)),
+        Loader<TutorialScreen4>(TutorialScreen1.KeyOf(4)),
+        Loader<TutorialScreen5>(TutorialScreen1.KeyOf(5)),
     };
 
     /// <summary>The resource path of the template of the screen <paramref name="key"/>.</summary>

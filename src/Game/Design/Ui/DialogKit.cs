@@ -28,7 +28,7 @@ public static class DialogKit
     public static readonly Color Halo = Color.FromHex("#FFF1C7");
 
     private static readonly Color s_shadow = new(0f, 0f, 0f, 0.2f);
-    private static readonly Color s_veil = new(0.05f, 0.08f, 0.14f, 0.55f);
+    private static readonly Color s_veil = new(0.05f, 0.08f, 0.14f, 1f);
 
     /// <summary>Registers the bold font; runs at install.</summary>
     public static void Register(ResourceRegistry resources) =>
@@ -64,19 +64,19 @@ public static class DialogKit
         return obj;
     }
 
-    /// <summary>The dark veil behind a dialog; with <paramref name="takesTouches"/> it takes the touches meant for what lies beneath.</summary>
-    public static void Veil(SceneObject root, bool takesTouches = true) =>
-        Stretch(root, "Veil").AddComponent(new Image { Color = s_veil, TakesTouches = takesTouches });
+    /// <summary>The dark veil behind a dialog (lighter with a lower <paramref name="alpha"/>); it takes the touches meant for what lies beneath.</summary>
+    public static void Veil(SceneObject root, float alpha = 0.55f) =>
+        Stretch(root, "Veil").AddComponent(new Image { Color = s_veil.WithAlpha(alpha) });
 
-    /// <summary>A white rounded panel with its shadow.</summary>
-    public static SceneObject Panel(SceneObject parent, string name, Vector2 position, Vector2 size, ResourceRegistry resources)
+    /// <summary>A white rounded panel with its shadow; with <paramref name="takesTouches"/> off, touches pass through it.</summary>
+    public static SceneObject Panel(SceneObject parent, string name, Vector2 position, Vector2 size, ResourceRegistry resources, bool takesTouches = true)
     {
         var panel = Place(parent, name, position, size);
         var shadow = Stretch(panel, "Shadow");
         ((RectTransform)shadow.Transform).AnchoredPosition = new Vector2(0f, -12f);
         var sprite = Rounded(resources, size, 48);
         shadow.AddComponent(new Image { Sprite = sprite, Color = s_shadow, TakesTouches = false });
-        Stretch(panel, "Face").AddComponent(new Image { Sprite = sprite, Color = Color.White });
+        Stretch(panel, "Face").AddComponent(new Image { Sprite = sprite, Color = Color.White, TakesTouches = takesTouches });
         return panel;
     }
 

@@ -6,7 +6,7 @@ namespace TunnelTinker.Game.Design.Ui;
 
 /// <summary>
 /// The pictures of the tutorial and the reward dialogs, drawn in code: the pointing hand (white
-/// glove with a dark outline, index finger up, its tip at the top of the picture) and the gold coin.
+/// glove with a dark outline and a blue cuff, index finger up, its tip at the top of the picture) and the gold coin.
 /// </summary>
 public static class RewardSprites
 {
@@ -14,13 +14,15 @@ public static class RewardSprites
     public const string CoinPath = "Sprites/UI/RewardCoin";
 
     /// <summary>Where the fingertip lies in the hand picture, as a pivot (0 to 1 from the lower left).</summary>
-    public static readonly Vector2 Fingertip = new(0.42f, 0.95f);
+    public static readonly Vector2 Fingertip = new(0.375f, 0.96f);
 
     private const int Size = 128;
 
     private static readonly Color s_glove = Color.White;
     private static readonly Color s_gloveShade = Color.FromHex("#DCE3EC");
     private static readonly Color s_outline = Color.FromHex("#2B2B30");
+    private static readonly Color s_cuff = Color.FromHex("#2E86DE");
+    private const float OutlineWidth = 5f;
     private static readonly Color s_gold = Color.FromHex("#FFC83D");
     private static readonly Color s_goldLight = Color.FromHex("#FFE08A");
     private static readonly Color s_goldRim = Color.FromHex("#C78A12");
@@ -34,12 +36,12 @@ public static class RewardSprites
 
     public static Sprite Hand() => ShapePainter.Paint(HandPath, Size, p =>
     {
-        float d = HandShape(p);
-        float outline = d + 5f;
-        var inner = p.X + p.Y < 150f ? s_gloveShade : s_glove;
-        var body = outline > 0f ? s_outline : inner;
-        // The knuckle creases of the curled fingers.
-        if (outline <= 0f && p.Y < 66f && p.Y > 36f && MathF.Abs(p.X - 82f) < 2f) body = s_gloveShade;
+        var (glove, cuff, creases) = HandShape(p);
+        float d = MathF.Min(glove, cuff);
+        Color body;
+        if (d > -OutlineWidth || (glove < 0f && creases < 1.2f)) body = s_outline;
+        else if (cuff < glove) body = s_cuff;
+        else body = p.X - p.Y > 30f ? s_gloveShade : s_glove;
         return body.WithAlpha(ShapePainter.Coverage(d));
     });
 
@@ -53,13 +55,27 @@ public static class RewardSprites
         return body.WithAlpha(ShapePainter.Coverage(d));
     });
 
-    // The index finger points up from a rounded fist, the thumb rests on its left.
-    private static float HandShape(Vector2 p)
+    // The index finger points up from the palm, three curled fingers ride on its right, the thumb
+    // lies on its left and a blue cuff closes the wrist. The creases are the curled fingers' edges.
+    private static (float glove, float cuff, float creases) HandShape(Vector2 p)
     {
-        float finger = ShapePainter.Capsule(p, new Vector2(54f, 70f), new Vector2(54f, 110f), 13f, 12f);
-        float fist = ShapePainter.Capsule(p, new Vector2(62f, 44f), new Vector2(80f, 50f), 30f, 26f);
-        float thumb = ShapePainter.Capsule(p, new Vector2(40f, 40f), new Vector2(28f, 64f), 11f, 9f);
-        float cuff = ShapePainter.Capsule(p, new Vector2(60f, 16f), new Vector2(86f, 20f), 14f, 14f);
-        return MathF.Min(MathF.Min(finger, fist), MathF.Min(thumb, cuff));
+        float finger = ShapePainter.Capsule(p, new Vector2(48f, 64f), new Vector2(48f, 111f), 12.5f, 11.5f);
+        float palm = ShapePainter.Box(p, new Vector2(66f, 48f), new Vector2(28f, 22f), 14f);
+        float curled = float.MaxValue, creases = float.MaxValue;
+        foreach (var (centre, radius) in s_curled)
+        {
+            float c = ShapePainter.Circle(p, centre, radius);
+            curled = MathF.Min(curled, c);
+            if (p.Y > centre.Y - radius * 0.2f) creases = MathF.Min(creases, MathF.Abs(c));
+        }
+        float thumb = ShapePainter.Capsule(p, new Vector2(44f, 40f), new Vector2(26f, 60f), 10f, 9f);
+        float glove = MathF.Min(MathF.Min(finger, palm), MathF.Min(curled, thumb));
+        float cuff = ShapePainter.Box(p, new Vector2(68f, 16f), new Vector2(26f, 11f), 5f);
+        return (glove, cuff, creases);
     }
+
+    private static readonly (Vector2 centre, float radius)[] s_curled =
+    {
+        (new Vector2(69f, 64f), 10.5f), (new Vector2(86f, 61f), 10f), (new Vector2(100f, 52f), 9f),
+    };
 }

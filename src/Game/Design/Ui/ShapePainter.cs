@@ -28,6 +28,13 @@ public static class ShapePainter
 
     public static float Circle(Vector2 p, Vector2 centre, float radius) => Vector2.Distance(p, centre) - radius;
 
+    /// <summary>A box of <paramref name="halfSize"/> round <paramref name="centre"/> whose corners are rounded by <paramref name="corner"/>.</summary>
+    public static float Box(Vector2 p, Vector2 centre, Vector2 halfSize, float corner)
+    {
+        var q = Vector2.Abs(p - centre) - halfSize + new Vector2(corner);
+        return Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0f) - corner;
+    }
+
     /// <summary>A capsule whose radius runs from <paramref name="ra"/> at <paramref name="a"/> to <paramref name="rb"/> at <paramref name="b"/>.</summary>
     public static float Capsule(Vector2 p, Vector2 a, Vector2 b, float ra, float rb)
     {

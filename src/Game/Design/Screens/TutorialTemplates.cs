@@ -1,0 +1,126 @@
+using System.Numerics;
+using TunnelTinker.Engine.Core;
+using TunnelTinker.Engine.Rendering;
+using TunnelTinker.Engine.Resources;
+using TunnelTinker.Engine.UI;
+using TunnelTinker.Game.Design.Ui;
+
+namespace TunnelTinker.Game.Design.Screens;
+
+/// <summary>
+/// The five tutorial screens, laid over the lobby and the start of the run: a hint bubble at the
+/// top and the white pointing hand, whose fingertip is its pivot. Screens 1 and 4 dim the lobby,
+/// take every touch but their own orange button's and pulse the hand over it; screens 2 and 3 let
+/// touches through to the board while the hand shows the drag; screen 5 is a hint only.
+/// </summary>
+public static class TutorialTemplates
+{
+    /// <summary>Above the lobby and the in-run screen, below the tool dialogs.</summary>
+    public const int SortingOrder = 10;
+
+    public const string BuyButtonName = "TutorialBuyButton";
+    public const string StartButtonName = "TutorialStartButton";
+
+    /// <summary>Where the tutorial's buy button lies: over the lobby's own, at the foot of the screen.</summary>
+    public static readonly Vector2 BuyPlace = new(0f, -830f);
+
+    /// <summary>Where the tutorial's start button lies: over the lobby's own, in the middle of the screen.</summary>
+    public static readonly Vector2 StartPlace = Vector2.Zero;
+
+    private static readonly Vector2 s_buyButtonSize = new(480f, 150f);
+    private static readonly Vector2 s_startButtonSize = new(440f, 150f);
+
+    // The hand comes down onto the buy button from above, since the button sits at the screen's foot, and up onto the others.
+    private const float DownTilt = 160f;
+    private const float UpTilt = -15f;
+    private static readonly Vector2 s_handSize = new(220f);
+
+    public static void Register(ResourceRegistry resources)
+    {
+        Add(resources, 1, () => Buy(resources));
+        Add(resources, 2, () => Merge(resources));
+        Add(resources, 3, () => Spinner(resources));
+        Add(resources, 4, () => Start(resources));
+        Add(resources, 5, () => Hint(resources));
+    }
+
+    private static void Add(ResourceRegistry resources, int number, Func<SceneObject> build)
+    {
+        string key = TutorialScreen1.KeyOf(number);
+        resources.Register(GameScreens.TemplatePath(key), new Template(key, build));
+    }
+
+    private static SceneObject Buy(ResourceRegistry resources)
+    {
+        var root = DialogKit.ScreenRoot(TutorialScreen1.KeyOf(1));
+        DialogKit.Veil(root, 0.35f);
+        Bubble(root, "Tap BUY to get two free tools!", resources);
+        var buy = DialogKit.Button(root, BuyButtonName, BuyPlace, s_buyButtonSize, DialogKit.Orange, "FREE", resources);
+        var screen = Screen(root, new TutorialScreen1(), 1, Hand(root, BuyPlace + new Vector2(60f, 30f), DownTilt, resources));
+        buy.OnClick.AddListener(screen.BuyWeaponTutorial);
+        return root;
+    }
+
+    private static SceneObject Merge(ResourceRegistry resources)
+    {
+        var root = DialogKit.ScreenRoot(TutorialScreen1.KeyOf(2));
+        Bubble(root, "Drag one tool onto the other to merge them!", resources);
+        var target = DialogKit.Place(root, "Point2", new Vector2(150f, -330f), Vector2.Zero);
+        Screen(root, new TutorialScreen2 { point2 = target.Transform }, 2, Hand(root, new Vector2(-150f, -330f), UpTilt, resources));
+        return root;
+    }
+
+    private static SceneObject Spinner(ResourceRegistry resources)
+    {
+        var root = DialogKit.ScreenRoot(TutorialScreen1.KeyOf(3));
+        Bubble(root, "Now drag your tool onto the spinner!", resources);
+        Screen(root, new TutorialScreen3(), 3, Hand(root, new Vector2(0f, -330f), UpTilt, resources));
+        return root;
+    }
+
+    private static SceneObject Start(ResourceRegistry resources)
+    {
+        var root = DialogKit.ScreenRoot(TutorialScreen1.KeyOf(4));
+        DialogKit.Veil(root, 0.35f);
+        Bubble(root, "All set! Tap START to dig!", resources);
+        var start = DialogKit.Button(root, StartButtonName, StartPlace, s_startButtonSize, DialogKit.Orange, "START", resources);
+        var screen = Screen(root, new TutorialScreen4(), 4, Hand(root, StartPlace + new Vector2(60f, -30f), UpTilt, resources));
+        start.OnClick.AddListener(screen.StartGame);
+        return root;
+    }
+
+    private static SceneObject Hint(ResourceRegistry resources)
+    {
+        var root = DialogKit.ScreenRoot(TutorialScreen1.KeyOf(5));
+        Bubble(root, "Hold and move to spin your tools and dig down!", resources);
+        Screen(root, new TutorialScreen5(), 5, null);
+        return root;
+    }
+
+    private static T Screen<T>(SceneObject root, T screen, int number, RectTransform? hand) where T : TutorialScreen1
+    {
+        screen.index = number;
+        screen.hand = hand;
+        screen._sortingOrder = SortingOrder;
+        return root.AddComponent(screen);
+    }
+
+    // A white bubble at the top of the screen; touches pass through it.
+    private static void Bubble(SceneObject root, string hint, ResourceRegistry resources)
+    {
+        var size = new Vector2(940f, 230f);
+        var bubble = DialogKit.Panel(root, "Bubble", new Vector2(0f, 640f), size, resources, takesTouches: false);
+        DialogKit.Label(bubble, "Hint", Vector2.Zero, size - new Vector2(80f, 40f), hint, DialogKit.NumberSize, DialogKit.Ink, resources, wrap: true);
+    }
+
+    // The hand's fingertip is its pivot, so its place and its tilt are the fingertip's.
+    private static RectTransform Hand(SceneObject root, Vector2 fingertip, float tilt, ResourceRegistry resources)
+    {
+        var hand = DialogKit.Icon(root, "Hand", fingertip, s_handSize, resources.Load<Sprite>(RewardSprites.HandPath));
+        var rect = (RectTransform)hand.Transform;
+        rect.Pivot = RewardSprites.Fingertip;
+        rect.AnchoredPosition = fingertip;
+        rect.LocalEulerAngles = new Vector3(0f, 0f, tilt);
+        return rect;
+    }
+}
