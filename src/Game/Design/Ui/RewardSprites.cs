@@ -6,12 +6,14 @@ namespace TunnelTinker.Game.Design.Ui;
 
 /// <summary>
 /// The pictures of the tutorial and the reward dialogs, drawn in code: the pointing hand (white
-/// glove with a dark outline and a blue cuff, index finger up, its tip at the top of the picture) and the gold coin.
+/// glove with a dark outline and a blue cuff, index finger up, its tip at the top of the picture),
+/// the gold coin and the white play sign of a rewarded video.
 /// </summary>
 public static class RewardSprites
 {
     public const string HandPath = "Sprites/UI/Hand";
     public const string CoinPath = "Sprites/UI/RewardCoin";
+    public const string VideoPath = "Sprites/UI/RewardVideo";
 
     /// <summary>Where the fingertip lies in the hand picture, as a pivot (0 to 1 from the lower left).</summary>
     public static readonly Vector2 Fingertip = new(0.375f, 0.96f);
@@ -32,6 +34,7 @@ public static class RewardSprites
     {
         registry.Register(HandPath, () => Hand());
         registry.Register(CoinPath, () => Coin());
+        registry.Register(VideoPath, () => Video());
     }
 
     public static Sprite Hand() => ShapePainter.Paint(HandPath, Size, p =>
@@ -53,6 +56,13 @@ public static class RewardSprites
         float shine = ShapePainter.Capsule(p, new Vector2(40f, 78f), new Vector2(52f, 92f), 5f, 5f);
         var body = d > -7f ? s_goldRim : ring < 0f ? s_goldRim : shine < 0f ? s_goldLight : s_gold;
         return body.WithAlpha(ShapePainter.Coverage(d));
+    });
+
+    /// <summary>A white play triangle with rounded corners on a transparent square.</summary>
+    public static Sprite Video() => ShapePainter.Paint(VideoPath, Size, p =>
+    {
+        float d = MathF.Max(MathF.Max(ShapePainter.Segment(p, new Vector2(34f, 20f), new Vector2(34f, 108f)), ShapePainter.Segment(p, new Vector2(34f, 108f), new Vector2(106f, 64f))), ShapePainter.Segment(p, new Vector2(106f, 64f), new Vector2(34f, 20f))) - 8f;
+        return Color.White.WithAlpha(ShapePainter.Coverage(d));
     });
 
     // The index finger points up from the palm, three curled fingers ride on its right, the thumb

@@ -35,6 +35,13 @@ public static class ShapePainter
         return Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0f) - corner;
     }
 
+    /// <summary>The signed distance to the line from <paramref name="a"/> to <paramref name="b"/>, negative on its right; the largest of three, taken clockwise, is a triangle's.</summary>
+    public static float Segment(Vector2 p, Vector2 a, Vector2 b)
+    {
+        var edge = Vector2.Normalize(b - a);
+        return edge.X * (p - a).Y - edge.Y * (p - a).X;
+    }
+
     /// <summary>A capsule whose radius runs from <paramref name="ra"/> at <paramref name="a"/> to <paramref name="rb"/> at <paramref name="b"/>.</summary>
     public static float Capsule(Vector2 p, Vector2 a, Vector2 b, float ra, float rb)
     {
