@@ -27,7 +27,8 @@ static RaylibHostOptions ParseArguments(string[] args)
             "--screenshot" => options with { ScreenshotPath = Path.GetFullPath(value) },
             "--screenshot-frame" => options with { ScreenshotFrame = int.Parse(value, CultureInfo.InvariantCulture) },
             "--data-folder" => options with { DataFolder = Path.GetFullPath(value) },
-            _ => throw new ArgumentException($"Unknown option '{args[i]}'. Options: --quit-after-frames N, --screenshot FILE, --screenshot-frame N, --data-folder DIR."),
+            "--screenshot-request" => options with { ScreenshotRequestPath = Path.GetFullPath(value) },
+            _ => throw new ArgumentException($"Unknown option '{args[i]}'. Options: --quit-after-frames N, --screenshot FILE, --screenshot-frame N, --data-folder DIR, --screenshot-request FILE."),
         };
     }
     return options;

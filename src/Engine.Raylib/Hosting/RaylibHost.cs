@@ -77,7 +77,16 @@ public sealed class RaylibHost : GameHost
         _renderer.Draw();
         JoystickPainter.Draw(Runtime);
         if (_options.ScreenshotPath is { } path && Runtime.Time.FrameCount == _options.ScreenshotFrame) _renderer.SaveScreenshot(path);
+        if (_options.ScreenshotRequestPath is { } request && File.Exists(request)) SaveRequestedScreenshot(request);
         EndDrawing();
+    }
+
+    private void SaveRequestedScreenshot(string request)
+    {
+        string target = File.ReadAllText(request).Trim();
+        if (target.Length == 0) return;
+        _renderer.SaveScreenshot(Path.GetFullPath(target));
+        File.Delete(request);
     }
 
     private void UpdateFocus()

@@ -19,4 +19,11 @@ public sealed record RaylibHostOptions
     public string? ScreenshotPath { get; init; }
 
     public int ScreenshotFrame { get; init; } = 30;
+
+    /// <summary>
+    /// When set, a file appearing at this path asks for a screenshot: the next drawn frame is saved
+    /// as PNG where the file's text names, then the file is deleted. Window tests shoot this way at
+    /// the moments they choose.
+    /// </summary>
+    public string? ScreenshotRequestPath { get; init; }
 }

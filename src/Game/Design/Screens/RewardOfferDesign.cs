@@ -48,7 +48,7 @@ public static class RewardOfferDesign
         ((RectTransform)shadow.Transform).AnchoredPosition = new Vector2(0f, -10f);
         var sprite = DialogKit.Rounded(resources, s_tileSize, 40);
         shadow.AddComponent(new Image { Sprite = sprite, Color = new Color(0f, 0f, 0f, 0.2f), TakesTouches = false });
-        obj.AddComponent(new Image { Sprite = sprite, Color = Color.White });
+        DialogKit.Stretch(obj, "Face").AddComponent(new Image { Sprite = sprite, Color = Color.White });
         var badge = DialogKit.Place(obj, "Badge", new Vector2(78f, 108f), new Vector2(92f));
         badge.AddComponent(new Image { Sprite = DialogKit.Rounded(resources, new Vector2(92f), 46), Color = DialogKit.Blue, TakesTouches = false });
         DialogKit.Icon(badge, "Play", new Vector2(4f, 0f), new Vector2(52f), resources.Load<Sprite>(RewardSprites.VideoPath));

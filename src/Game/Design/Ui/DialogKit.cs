@@ -88,7 +88,8 @@ public static class DialogKit
         ((RectTransform)edge.Transform).AnchoredPosition = new Vector2(0f, -8f);
         var sprite = Rounded(resources, size, (int)MathF.Min(36f, size.Y / 2f));
         edge.AddComponent(new Image { Sprite = sprite, Color = Darker(color), TakesTouches = false });
-        obj.AddComponent(new Image { Sprite = sprite, Color = color });
+        // The face is a later sibling of the edge, so it draws over it; the button takes the face's touches.
+        Stretch(obj, "Face").AddComponent(new Image { Sprite = sprite, Color = color });
         var button = obj.AddComponent<Button>();
         obj.AddComponent<ButtonSound>();
         Label(obj, "Caption", Vector2.Zero, size, caption, NumberSize, Color.White, resources);

@@ -1,11 +1,12 @@
 using System.Numerics;
 using TunnelTinker.Engine.Core;
+using TunnelTinker.Engine.Physics;
 using TunnelTinker.Engine.Tweens;
 
 /// <summary>
-/// The spinner step: the hand slides from the tool onto the digger's first spinner plate until a
-/// tool is seated on a hooked spinner plate. When the merged tool already sits on the spinner the
-/// screen moves straight on. Main thread.
+/// The spinner step: the hand slides from the tool into the drop area of the digger's first
+/// spinner plate until a tool is seated on a hooked spinner plate. When the merged tool already
+/// sits on the spinner the screen moves straight on. Main thread.
 /// </summary>
 public sealed class TutorialScreen3 : TutorialScreen1
 {
@@ -32,7 +33,7 @@ public sealed class TutorialScreen3 : TutorialScreen1
         if (hand is not null && start is not null && end is not null)
         {
             startPosition = AnchoredOver(hand, start.Transform.Position);
-            endPosition = AnchoredOver(hand, end.Transform.Position);
+            endPosition = AnchoredOver(hand, DropPoint(end));
             hand.AnchoredPosition = startPosition;
         }
         foreach (var plate in manager.playerPlateHolders) AddHookOnce<TutorialOnPutWeaponOnPlayer>(plate.SceneObject);
@@ -52,4 +53,8 @@ public sealed class TutorialScreen3 : TutorialScreen1
     }
 
     private void OnPutOnSpinner(object? data) => ShowNextTutorialStep();
+
+    // A drop lands where the ray meets the plate's collider, which stands above the thin tile; the hand ends in its middle.
+    private static Vector3 DropPoint(SceneObject plate) =>
+        plate.GetComponent<BoxCollider>() is { } box ? plate.Transform.TransformPoint(box.Center) : plate.Transform.Position;
 }
