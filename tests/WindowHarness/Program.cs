@@ -9,6 +9,7 @@ using TunnelTinker.WindowHarness.Scenes;
 // A small window program for the window tests: opens one named scene, runs a number of frames,
 // optionally saves a screenshot, and writes what the scene observed to a report file.
 string scene = "";
+string show = "";
 string? reportPath = null;
 var options = new RaylibHostOptions { DataFolder = Path.Combine(Path.GetTempPath(), "tunnel-tinker-harness", Guid.NewGuid().ToString("N")) };
 for (int i = 0; i + 1 < args.Length; i += 2)
@@ -18,6 +19,7 @@ for (int i = 0; i + 1 < args.Length; i += 2)
     {
         case "--scene": scene = value; break;
         case "--report": reportPath = value; break;
+        case "--show": show = value; break;
         case "--frames": options = options with { QuitAfterFrames = int.Parse(value, CultureInfo.InvariantCulture) }; break;
         case "--screenshot": options = options with { ScreenshotPath = value }; break;
         case "--screenshot-frame": options = options with { ScreenshotFrame = int.Parse(value, CultureInfo.InvariantCulture) }; break;
@@ -33,7 +35,7 @@ var scenes = new Dictionary<string, Action<SceneBuilder, HarnessReport>>(StringC
     [DialogScene.Name] = DialogScene.Build,
     [MapScene.Name] = MapScene.Build,
 };
-if (!scenes.TryGetValue(scene, out var build)) throw new ArgumentException($"Unknown scene '{scene}'. Known: {string.Join(", ", scenes.Keys)}.");
+if (!scenes.TryGetValue(scene, out var build) && scene != RunScreens.Name) throw new ArgumentException($"Unknown scene '{scene}'. Known: {string.Join(", ", scenes.Keys)}.");
 
 var log = new EngineLog();
 log.Logged += entry => (entry.Level >= LogLevel.Error ? Console.Error : Console.Out).WriteLine(entry);
@@ -41,9 +43,16 @@ var report = new HarnessReport();
 int exitCode;
 using (var host = new RaylibHost(options, log))
 {
-    host.Runtime.Resources.AddFiles(new EmbeddedResourceFiles(typeof(HarnessReport).Assembly));
-    host.Runtime.Scenes.Register(scene, builder => build(builder, report));
-    host.Runtime.Scenes.Load(scene);
+    if (scene == RunScreens.Name)
+    {
+        RunScreens.Start(host.Runtime, show, report);
+    }
+    else
+    {
+        host.Runtime.Resources.AddFiles(new EmbeddedResourceFiles(typeof(HarnessReport).Assembly));
+        host.Runtime.Scenes.Register(scene, builder => build!(builder, report));
+        host.Runtime.Scenes.Load(scene);
+    }
     exitCode = host.Run();
     report.Set("frames", (int)host.Runtime.Time.FrameCount);
 }

@@ -23,10 +23,9 @@ public static class GameInstaller
         ToolModels.Register(runtime.Resources);
         ToolSprites.Register(runtime.Resources);
         ToolTemplates.Register(runtime.Resources);
-        DialogKit.Register(runtime.Resources);
-        RewardSprites.Register(runtime.Resources);
-        ToolDialogTemplates.Register(runtime.Resources);
-        TutorialTemplates.Register(runtime.Resources);
+        UiKit.Register(runtime.Resources);
+        GameScreens.RegisterTemplates(runtime.Resources);
+        HandIcon.Register(runtime.Resources);
         GameScreens.Register(runtime.Resources, GameScreens.Game());
         runtime.Scenes.Register(SceneNames.Loading, LoadingScene.Build);
         runtime.Scenes.Register(SceneNames.Game, GameScene.Build);

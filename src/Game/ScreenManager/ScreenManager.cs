@@ -104,6 +104,11 @@ public class ScreenManager : Component
     /// <summary>True when a showing screen bears that name; a screen whose show request has not run yet is not showing.</summary>
     public bool IsShowingScreen(string screenName) => showingScreens.Any(s => s.Name == screenName);
 
+    /// <summary>True when a screen of that name is showing or was made and waits for its show to run; a screen being hidden counts no more.</summary>
+    public bool IsShowingOrPendingScreen(string screenName) =>
+        Transform.Children.Select(c => c.SceneObject.GetComponent<BaseScreen>())
+            .Any(s => s is not null && s.Name == screenName && s.SceneObject.IsAlive && !s.SceneObject.IsDestroyMarked);
+
     public bool IsShowingScreen(string screenName, out BaseScreen? screen)
     {
         screen = GetScreenByName(screenName);

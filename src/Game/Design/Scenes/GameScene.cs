@@ -38,6 +38,8 @@ public static class GameScene
         managers.AddChild(nameof(GameStateManager)).AddComponent<GameStateManager>();
         var fps = managers.AddChild(nameof(FPS)).AddComponent<FPS>();
         managers.AddChild(nameof(GameManager)).AddComponent(new GameManager { FPS = fps });
+        managers.AddChild(nameof(InterAdsChecker)).AddComponent<InterAdsChecker>();
+        managers.AddChild(nameof(PlayerSessionCounter)).AddComponent<PlayerSessionCounter>();
         managers.AddChild(nameof(CheckUnlockNewFeature)).AddComponent<CheckUnlockNewFeature>();
         BoardDesign.Build(scene.Add("MergeBoard"), new[] { Load(scene, ToolTemplates.HoePath), Load(scene, ToolTemplates.DrillPath) });
         scene.Add(MakeCanvas(scene.Runtime.Resources));
@@ -75,7 +77,7 @@ public static class GameScene
         canvas.AddComponent(new Canvas());
         var screens = RectTransform.CreateObject(ScreenManagerName, canvas);
         ((RectTransform)screens.Transform).StretchToParent();
-        screens.AddComponent(new ScreenManager { allScreens = GameScreens.Load(resources) });
+        screens.AddComponent(new ScreenManager { defaultScreen = TOPIC.GAME_PLAY_STANDBY_SCREEN, allScreens = GameScreens.Load(resources) });
         var effects = RectTransform.CreateObject(nameof(EffectManager), canvas);
         ((RectTransform)effects.Transform).StretchToParent();
         EffectManagerDesign.AddTo(effects);

@@ -1,15 +1,44 @@
+using MainGame.UI;
+using MainGame.UI.Dialog;
 using ScreenMgr;
+using TunnelTinker.Engine.Core;
 using TunnelTinker.Engine.Resources;
 
 namespace TunnelTinker.Game.Design.Screens;
 
 /// <summary>
 /// The screen templates the game scene's screen manager knows, as one design-time list registered
-/// by resource path; the scene takes a copy at every load. Each screen's issue adds its loader here.
+/// by resource path; the scene takes a copy at every load. Each screen's issue adds its template here.
 /// </summary>
 public static class GameScreens
 {
     public const string Path = "Screens/GameScreens";
+
+    private static readonly (string Key, Type Type, Func<ResourceRegistry, SceneObject> Build)[] s_screens =
+    {
+        (LobbyTemplate.Key, typeof(GamePlayStandbyScreen), LobbyTemplate.Build),
+        (GamePlayScreenTemplate.Key, typeof(GamePlayScreen), GamePlayScreenTemplate.Build),
+        (GameWinDialogTemplate.Key, typeof(GameWinDialog), GameWinDialogTemplate.Build),
+        (GameLoseScreenTemplate.Key, typeof(GameLoseScreen), GameLoseScreenTemplate.Build),
+        (GameFailedDialogTemplate.Key, typeof(GameFailedDialog), GameFailedDialogTemplate.Build),
+        (LevelSelectionScreenTemplate.Key, typeof(LevelSelectionScreen), LevelSelectionScreenTemplate.Build),
+        (NetworkFailDialog.Key, typeof(NetworkFailDialog), NetworkFailDialogTemplate.Build),
+        (SettingDialogTemplate.Key, typeof(SettingDialog), SettingDialogTemplate.Build),
+        (RateMeDialogTemplate.Key, typeof(RateMeDialog), RateMeDialogTemplate.Build),
+        (TOPIC.FEATURE_DIALOG, typeof(FeatureDialog), ToolDialogTemplates.Feature),
+        (TOPIC.UNLOCK_TIER_DIALOG, typeof(UnlockTierDialog), ToolDialogTemplates.UnlockTier),
+        (TutorialScreen1.KeyOf(1), typeof(TutorialScreen1), TutorialTemplates.Buy),
+        (TutorialScreen1.KeyOf(2), typeof(TutorialScreen2), TutorialTemplates.Merge),
+        (TutorialScreen1.KeyOf(3), typeof(TutorialScreen3), TutorialTemplates.Spinner),
+        (TutorialScreen1.KeyOf(4), typeof(TutorialScreen4), TutorialTemplates.Start),
+        (TutorialScreen1.KeyOf(5), typeof(TutorialScreen5), TutorialTemplates.Hint),
+    };
+
+    /// <summary>Registers every screen template of the game under "Screens/" and its key; runs at install.</summary>
+    public static void RegisterTemplates(ResourceRegistry resources)
+    {
+        foreach (var (key, _, build) in s_screens) resources.Register("Screens/" + key, new Template(key, () => build(resources)));
+    }
 
     /// <summary>Registers <paramref name="loaders"/> as the game scene's screens, replacing any earlier list.</summary>
     public static void Register(ResourceRegistry resources, IEnumerable<ObjectResourcesLoader<BaseScreen>> loaders)
@@ -19,25 +48,12 @@ public static class GameScreens
     }
 
     /// <summary>The game's own screens.</summary>
-    public static IEnumerable<ObjectResourcesLoader<BaseScreen>> Game() => new[]
-    {
-        Loader<FeatureDialog>(TOPIC.FEATURE_DIALOG),
-        Loader<UnlockTierDialog>(TOPIC.UNLOCK_TIER_DIALOG),
-        Loader<TutorialScreen1>(TutorialScreen1.KeyOf(1)),
-        Loader<TutorialScreen2>(TutorialScreen1.KeyOf(2)),
-        Loader<TutorialScreen3>(TutorialScreen1.KeyOf(3)),
-        Loader<TutorialScreen4>(TutorialScreen1.KeyOf(4)),
-        Loader<TutorialScreen5>(TutorialScreen1.KeyOf(5)),
-    };
-
-    /// <summary>The resource path of the template of the screen <paramref name="key"/>.</summary>
-    public static string TemplatePath(string key) => "Screens/" + key;
-
-    /// <summary>The manager's entry for the screen <paramref name="key"/> of type <typeparamref name="T"/>, whose template lies at <see cref="TemplatePath"/>.</summary>
-    public static ObjectResourcesLoader<BaseScreen> Loader<T>(string key) where T : BaseScreen =>
-        new() { objectPath = "Game/Resources/" + TemplatePath(key) + ".screen", objectType = typeof(T).FullName! };
+    public static IEnumerable<ObjectResourcesLoader<BaseScreen>> Game() => s_screens.Select(s => Loader(s.Key, s.Type));
 
     /// <summary>A fresh copy of the registered list; empty when none is registered.</summary>
     public static List<ObjectResourcesLoader<BaseScreen>> Load(ResourceRegistry resources) =>
         new(resources.Load<List<ObjectResourcesLoader<BaseScreen>>>(Path) ?? new List<ObjectResourcesLoader<BaseScreen>>());
+
+    private static ObjectResourcesLoader<BaseScreen> Loader(string key, Type type) =>
+        new() { objectPath = "Game/Resources/Screens/" + key + ".screen", objectType = type.FullName! };
 }

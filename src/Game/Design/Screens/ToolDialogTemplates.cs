@@ -2,6 +2,7 @@ using System.Numerics;
 using TunnelTinker.Engine.Core;
 using TunnelTinker.Engine.Rendering;
 using TunnelTinker.Engine.Resources;
+using TunnelTinker.Engine.UI;
 using TunnelTinker.Game.Design.Tools;
 using TunnelTinker.Game.Design.Ui;
 
@@ -18,20 +19,17 @@ public static class ToolDialogTemplates
     public const int SortingOrder = 20;
 
     private static readonly Vector2 s_panelSize = new(880f, 1040f);
+    private static readonly Vector2 s_buttonSize = new(520f, 150f);
+    private static readonly Color s_halo = Color.FromHex("#FFF1C7");
 
-    public static void Register(ResourceRegistry resources)
+    public static SceneObject Feature(ResourceRegistry resources)
     {
-        resources.Register(GameScreens.TemplatePath(TOPIC.FEATURE_DIALOG), new Template(TOPIC.FEATURE_DIALOG, () => Feature(resources)));
-        resources.Register(GameScreens.TemplatePath(TOPIC.UNLOCK_TIER_DIALOG), new Template(TOPIC.UNLOCK_TIER_DIALOG, () => UnlockTier(resources)));
-    }
-
-    private static SceneObject Feature(ResourceRegistry resources)
-    {
-        var root = DialogKit.ScreenRoot(TOPIC.FEATURE_DIALOG);
+        var root = UiKit.ScreenRoot(TOPIC.FEATURE_DIALOG);
         var panel = Frame(root, "NEW TOOL!", resources);
         var picture = ToolOnHalo(panel, new Vector2(0f, 90f), resources, ToolSprites.HoePath(1));
-        DialogKit.Label(panel, "Body", new Vector2(0f, -210f), new Vector2(760f, 120f), "A new tool joins your workshop.\nBuy it, merge it, dig deeper!", DialogKit.BodySize, DialogKit.Ink, resources, wrap: true);
-        var accept = DialogKit.Button(panel, "AcceptButton", new Vector2(0f, -400f), new Vector2(520f, 150f), DialogKit.Orange, "GREAT!", resources);
+        var body = UiKit.Label(panel, "Body", new Vector2(0f, -210f), new Vector2(760f, 120f), "A new tool joins your workshop.\nBuy it, merge it, dig deeper!", UiKit.BodySize, UiKit.Ink);
+        body.Wrap = true;
+        var accept = UiKit.Button(panel, "AcceptButton", new Vector2(0f, -400f), s_buttonSize, UiKit.Orange, "GREAT!", resources);
         var dialog = root.AddComponent(new FeatureDialog
         {
             acceptBtn = accept,
@@ -42,15 +40,15 @@ public static class ToolDialogTemplates
         return root;
     }
 
-    private static SceneObject UnlockTier(ResourceRegistry resources)
+    public static SceneObject UnlockTier(ResourceRegistry resources)
     {
-        var root = DialogKit.ScreenRoot(TOPIC.UNLOCK_TIER_DIALOG);
+        var root = UiKit.ScreenRoot(TOPIC.UNLOCK_TIER_DIALOG);
         var panel = Frame(root, "NEW TIER!", resources);
         var picture = ToolOnHalo(panel, new Vector2(0f, 110f), resources, ToolSprites.HoePath(2));
-        var reward = DialogKit.Place(panel, "Reward", new Vector2(0f, -200f), new Vector2(600f, 130f));
-        DialogKit.Icon(reward, "Coin", new Vector2(-130f, 0f), new Vector2(110f), resources.Load<Sprite>(RewardSprites.CoinPath));
-        var coins = DialogKit.Label(reward, "Coins", new Vector2(70f, 0f), new Vector2(300f, 120f), "", DialogKit.TitleSize, DialogKit.Ink, resources);
-        var accept = DialogKit.Button(panel, "AcceptButton", new Vector2(0f, -400f), new Vector2(520f, 150f), DialogKit.Orange, "CLAIM", resources);
+        var reward = UiKit.Place(panel, "Reward", new Vector2(0f, -200f), new Vector2(600f, 130f));
+        UiKit.Icon(reward, "Coin", new Vector2(-130f, 0f), new Vector2(110f), UiIcons.Coin, resources);
+        var coins = UiKit.Label(reward, "Coins", new Vector2(70f, 0f), new Vector2(300f, 120f), "", UiKit.TitleSize, UiKit.Ink);
+        var accept = UiKit.Button(panel, "AcceptButton", new Vector2(0f, -400f), s_buttonSize, UiKit.Orange, "CLAIM", resources);
         var dialog = root.AddComponent(new UnlockTierDialog { coinReward = coins, acceptBtn = accept, imgWeapon = picture });
         // The dialog's own accept does nothing: closing it is this template's binding, and it must close, or dragging stays off.
         accept.OnClick.AddListener(dialog.HideScreen);
@@ -61,16 +59,15 @@ public static class ToolDialogTemplates
     // The veil, then the panel as the root's second child, which the dialog scales in; the title on top.
     private static SceneObject Frame(SceneObject root, string title, ResourceRegistry resources)
     {
-        DialogKit.Veil(root);
-        var panel = DialogKit.Panel(root, "Panel", new Vector2(0f, 40f), s_panelSize, resources);
-        DialogKit.Label(panel, "Title", new Vector2(0f, 420f), new Vector2(800f, 110f), title, DialogKit.TitleSize, DialogKit.Blue, resources);
+        UiKit.Veil(root);
+        var panel = UiKit.Panel(root, "Panel", new Vector2(0f, 40f), s_panelSize, resources);
+        UiKit.Label(panel, "Title", new Vector2(0f, 420f), new Vector2(800f, 110f), title, UiKit.TitleSize, UiKit.Blue);
         return panel;
     }
 
-    private static TunnelTinker.Engine.UI.Image ToolOnHalo(SceneObject panel, Vector2 position, ResourceRegistry resources, string spritePath)
+    private static Image ToolOnHalo(SceneObject panel, Vector2 position, ResourceRegistry resources, string spritePath)
     {
-        var halo = DialogKit.Icon(panel, "Halo", position, new Vector2(420f), DialogKit.Rounded(resources, new Vector2(420f), 210));
-        halo.Color = DialogKit.Halo;
-        return DialogKit.Icon(panel, "Tool", position, new Vector2(340f), resources.Load<Sprite>(spritePath));
+        UiKit.Place(panel, "Halo", position, new Vector2(420f)).AddComponent(new Image { Sprite = UiKit.Rounded(new Vector2(420f), 210), Color = s_halo, TakesTouches = false });
+        return UiKit.Icon(panel, "Tool", position, new Vector2(340f), spritePath, resources);
     }
 }

@@ -35,63 +35,51 @@ public static class TutorialTemplates
     private const float UpTilt = -15f;
     private static readonly Vector2 s_handSize = new(220f);
 
-    public static void Register(ResourceRegistry resources)
-    {
-        Add(resources, 1, () => Buy(resources));
-        Add(resources, 2, () => Merge(resources));
-        Add(resources, 3, () => Spinner(resources));
-        Add(resources, 4, () => Start(resources));
-        Add(resources, 5, () => Hint(resources));
-    }
+    // Light enough that the board stays readable under the buy and start steps.
+    private static readonly Color s_veil = new(0.05f, 0.08f, 0.14f, 0.35f);
 
-    private static void Add(ResourceRegistry resources, int number, Func<SceneObject> build)
+    public static SceneObject Buy(ResourceRegistry resources)
     {
-        string key = TutorialScreen1.KeyOf(number);
-        resources.Register(GameScreens.TemplatePath(key), new Template(key, build));
-    }
-
-    private static SceneObject Buy(ResourceRegistry resources)
-    {
-        var root = DialogKit.ScreenRoot(TutorialScreen1.KeyOf(1));
-        DialogKit.Veil(root, 0.35f);
+        var root = UiKit.ScreenRoot(TutorialScreen1.KeyOf(1));
+        UiKit.Stretch(root, "Veil").AddComponent(new Image { Color = s_veil });
         Bubble(root, "Tap BUY to get two free tools!", resources);
-        var buy = DialogKit.Button(root, BuyButtonName, BuyPlace, s_buyButtonSize, DialogKit.Orange, "FREE", resources);
+        var buy = UiKit.Button(root, BuyButtonName, BuyPlace, s_buyButtonSize, UiKit.Orange, "FREE", resources);
         var screen = Screen(root, new TutorialScreen1(), 1, Hand(root, BuyPlace + new Vector2(60f, 30f), DownTilt, resources));
         buy.OnClick.AddListener(screen.BuyWeaponTutorial);
         return root;
     }
 
-    private static SceneObject Merge(ResourceRegistry resources)
+    public static SceneObject Merge(ResourceRegistry resources)
     {
-        var root = DialogKit.ScreenRoot(TutorialScreen1.KeyOf(2));
+        var root = UiKit.ScreenRoot(TutorialScreen1.KeyOf(2));
         Bubble(root, "Drag one tool onto the other to merge them!", resources);
-        var target = DialogKit.Place(root, "Point2", new Vector2(150f, -330f), Vector2.Zero);
+        var target = UiKit.Place(root, "Point2", new Vector2(150f, -330f), Vector2.Zero);
         Screen(root, new TutorialScreen2 { point2 = target.Transform }, 2, Hand(root, new Vector2(-150f, -330f), UpTilt, resources));
         return root;
     }
 
-    private static SceneObject Spinner(ResourceRegistry resources)
+    public static SceneObject Spinner(ResourceRegistry resources)
     {
-        var root = DialogKit.ScreenRoot(TutorialScreen1.KeyOf(3));
+        var root = UiKit.ScreenRoot(TutorialScreen1.KeyOf(3));
         Bubble(root, "Now drag your tool onto the spinner!", resources);
         Screen(root, new TutorialScreen3(), 3, Hand(root, new Vector2(0f, -330f), UpTilt, resources));
         return root;
     }
 
-    private static SceneObject Start(ResourceRegistry resources)
+    public static SceneObject Start(ResourceRegistry resources)
     {
-        var root = DialogKit.ScreenRoot(TutorialScreen1.KeyOf(4));
-        DialogKit.Veil(root, 0.35f);
+        var root = UiKit.ScreenRoot(TutorialScreen1.KeyOf(4));
+        UiKit.Stretch(root, "Veil").AddComponent(new Image { Color = s_veil });
         Bubble(root, "All set! Tap START to dig!", resources);
-        var start = DialogKit.Button(root, StartButtonName, StartPlace, s_startButtonSize, DialogKit.Orange, "START", resources);
+        var start = UiKit.Button(root, StartButtonName, StartPlace, s_startButtonSize, UiKit.Orange, "START", resources);
         var screen = Screen(root, new TutorialScreen4(), 4, Hand(root, StartPlace + new Vector2(60f, -30f), UpTilt, resources));
         start.OnClick.AddListener(screen.StartGame);
         return root;
     }
 
-    private static SceneObject Hint(ResourceRegistry resources)
+    public static SceneObject Hint(ResourceRegistry resources)
     {
-        var root = DialogKit.ScreenRoot(TutorialScreen1.KeyOf(5));
+        var root = UiKit.ScreenRoot(TutorialScreen1.KeyOf(5));
         Bubble(root, "Hold and move to spin your tools and dig down!", resources);
         Screen(root, new TutorialScreen5(), 5, null);
         return root;
@@ -105,20 +93,20 @@ public static class TutorialTemplates
         return root.AddComponent(screen);
     }
 
-    // A white bubble at the top of the screen; touches pass through it.
+    // A white bubble at the top of the screen, clear of the board and the spinner.
     private static void Bubble(SceneObject root, string hint, ResourceRegistry resources)
     {
         var size = new Vector2(940f, 230f);
-        var bubble = DialogKit.Panel(root, "Bubble", new Vector2(0f, 640f), size, resources, takesTouches: false);
-        DialogKit.Label(bubble, "Hint", Vector2.Zero, size - new Vector2(80f, 40f), hint, DialogKit.NumberSize, DialogKit.Ink, resources, wrap: true);
+        var bubble = UiKit.Panel(root, "Bubble", new Vector2(0f, 640f), size, resources);
+        UiKit.Label(bubble, "Hint", Vector2.Zero, size - new Vector2(80f, 40f), hint, UiKit.NumberSize, UiKit.Ink).Wrap = true;
     }
 
     // The hand's fingertip is its pivot, so its place and its tilt are the fingertip's.
     private static RectTransform Hand(SceneObject root, Vector2 fingertip, float tilt, ResourceRegistry resources)
     {
-        var hand = DialogKit.Icon(root, "Hand", fingertip, s_handSize, resources.Load<Sprite>(RewardSprites.HandPath));
+        var hand = UiKit.Icon(root, "Hand", fingertip, s_handSize, HandIcon.Path, resources);
         var rect = (RectTransform)hand.Transform;
-        rect.Pivot = RewardSprites.Fingertip;
+        rect.Pivot = HandIcon.Fingertip;
         rect.AnchoredPosition = fingertip;
         rect.LocalEulerAngles = new Vector3(0f, 0f, tilt);
         return rect;

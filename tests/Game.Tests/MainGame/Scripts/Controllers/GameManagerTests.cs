@@ -1,3 +1,4 @@
+using TunnelTinker.Game.Tests.MainGame.Scripts.UI;
 using MainGame.Controllers;
 using MainGame.Services.AdsService;
 using TunnelTinker.Engine.Core;
@@ -242,9 +243,9 @@ public sealed class GameManagerTests : GameSceneTestBase
         Store.SetInt("user_cash", cash);
         Store.SetInt("RECEIVE_REWARD_LEVEL_UP", 1);
         StartServices();
-        var board = Runtime.Spawn(new SceneObject("Board")).AddComponent(new BoardStandIn { Empty = boardEmpty });
-        Runtime.SurviveLoads(board.SceneObject);
         LoadGameScene();
+        var board = Runtime.FindObjectOfType<PlateHolderManager>()!;
+        if (!boardEmpty) board.plateHolders[0].InitWeaponObj(Runtime.FindObjectOfType<SpawnManager>()!.CreateWeapon(1, WeaponType.Hoe), false, true, false);
 
         Assert.Equal(expected, Game.IsOutOfResources());
     }
@@ -253,49 +254,13 @@ public sealed class GameManagerTests : GameSceneTestBase
     public void SceneStart_AdServicePresentOrNot_AsksItToLoadOncePerScene()
     {
         StartGame();
-        var ads = Runtime.Spawn(new SceneObject("Ads")).AddComponent<AdServiceStandIn>();
+        var ads = Runtime.Spawn(new SceneObject("Ads")).AddComponent<ScriptedAdService>();
         Runtime.SurviveLoads(ads.SceneObject);
 
         LoadGameScene();
         Game.ReloadScene();
         Step(2);
 
-        Assert.Equal(2, ads.Loads);
-    }
-
-    private sealed class BoardStandIn : Component, IPlateHolderManager
-    {
-        public bool Empty;
-
-        public bool NoWeaponInPlates() => Empty;
-    }
-
-    private sealed class AdServiceStandIn : Component, IAdService
-    {
-        public int Loads;
-
-        public void LoadAds() => Loads++;
-
-        public void InitAdService() { }
-
-        public void DisplayBanner() { }
-
-        public void HideBanner() { }
-
-        public void DisplayMRec() { }
-
-        public void HideMRec() { }
-
-        public bool IsBannerClicked() => false;
-
-        public void ResetBannerClicked() { }
-
-        public void ShowInter(string intersSource, Action? completeAction) { }
-
-        public bool IsAvailableInter() => false;
-
-        public void ShowResumeAds() { }
-
-        public void ShowReward(string rewardedType, Action<RewardedState>? rewardedAction) { }
+        Assert.Equal(2, ads.Calls.Count(c => c == "load"));
     }
 }

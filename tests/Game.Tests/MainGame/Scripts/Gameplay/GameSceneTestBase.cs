@@ -6,6 +6,7 @@ using TunnelTinker.Engine.Hosting;
 using TunnelTinker.Engine.Resources;
 using TunnelTinker.Game.Design;
 using TunnelTinker.Game.Design.Services;
+using TunnelTinker.Game.Design.Ui;
 using TunnelTinker.Game.Tests.MainGame.Scripts.Data.LevelData;
 using TunnelTinker.Sdks;
 using TunnelTinker.Sdks.Analytics;
@@ -15,8 +16,7 @@ namespace TunnelTinker.Game.Tests.MainGame.Scripts.Gameplay;
 /// <summary>
 /// A headless game with analytics and the data manager running, ten small levels (level n: start
 /// cash 100 n, tool price 10 n) and the game scene loaded by name as the game loads it, with the
-/// stand-in screens for the keys whose real screens come later. The tutorial is off unless a test
-/// turns it on.
+/// game's own screens. The device is reachable and the tutorial is off unless a test says otherwise.
 /// </summary>
 public abstract class GameSceneTestBase : HeadlessTestBase
 {
@@ -26,8 +26,8 @@ public abstract class GameSceneTestBase : HeadlessTestBase
 
     protected GameSceneTestBase() : base(new HeadlessHostOptions { Install = GameInstaller.Install })
     {
-        StandInScreens.Register(Runtime.Resources);
         GameManager.isReplay = false;
+        SetReachable(true);
     }
 
     protected TunnelTinker.Engine.Persistence.Preferences Store => Runtime.Preferences;
@@ -54,6 +54,13 @@ public abstract class GameSceneTestBase : HeadlessTestBase
                 return root;
             }));
             Runtime.Instantiate(DataManagerTemplate.Create());
+            Runtime.Instantiate(new Template("NetworkManager", () =>
+            {
+                var root = new SceneObject("NetworkManager");
+                root.AddComponent<NetworkManager>();
+                return root;
+            }));
+            Runtime.Instantiate(ToastTemplate.Create());
         });
         StepUntil(() => FirebaseService.instance?.IsAvailable() == true);
         ApplyTutorialSwitch();
@@ -90,6 +97,10 @@ public abstract class GameSceneTestBase : HeadlessTestBase
         _subscriptions.Add((topic, callback));
         return payloads;
     }
+
+    /// <summary>Makes the device reachable or not, as the play-testing override file does; read at every check.</summary>
+    protected void SetReachable(bool reachable) =>
+        File.WriteAllText(Path.Combine(Runtime.DataFolder, DeviceReachability.SettingFileName), reachable ? "{\"reachability\": \"online\"}" : "{\"reachability\": \"offline\"}");
 
     /// <summary>Sets the remote tutorial switch, as a fetched value would; it applies once analytics is running and at once after that.</summary>
     protected void SetTutorialSwitch(bool on)

@@ -2,8 +2,8 @@ using MainGame.Controllers;
 
 /// <summary>
 /// The start step: its start button marks the tutorial done, commits the board and the cash held
-/// back during the tutorial, starts the run through the lobby, reports "tutorial_end" and opens the
-/// run hint. Main thread.
+/// back during the tutorial, starts the run through the lobby (which may refuse: offline, or an
+/// empty spinner), reports "tutorial_end" and opens the run hint. Main thread.
 /// </summary>
 public sealed class TutorialScreen4 : TutorialScreen1
 {
@@ -21,9 +21,7 @@ public sealed class TutorialScreen4 : TutorialScreen1
         TutorialHelper.SetTutorialStatus();
         DataManager.Instance.TransferTempDataToSaveData();
         GameManager.Instance!.TransferTempCash();
-        var lobby = Runtime.FindObjectOfType<IGamePlayStandby>();
-        if (lobby is null) GameLogger.LogError("The tutorial found no lobby to start the run from.");
-        lobby?.StartGame();
+        Runtime.FindObjectOfType<GamePlayStandbyScreen>()?.StartGame();
         GameTrackingService.Instance.OnTutorialEnd();
         ShowNextTutorialStep();
     }

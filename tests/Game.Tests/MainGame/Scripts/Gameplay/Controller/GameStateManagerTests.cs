@@ -47,7 +47,7 @@ public sealed class GameStateManagerTests : GameSceneTestBase
         GameState stateAtAnnouncement = GameState.Standby;
         Observer.CallBackObserver seen = _ =>
         {
-            milestonesAtAnnouncement = (ScreenMade(StandInScreens.GamePlay)?.transitionData as GamePlayData)?.milestones;
+            milestonesAtAnnouncement = (ScreenMade(TOPIC.GAME_PLAY_SCREEN)?.transitionData as GamePlayData)?.milestones;
             stateAtAnnouncement = State.GetCurrentGameState();
         };
         Observer.Instance.AddObserver(TOPIC.CHANGE_GAME_STATE, seen);
@@ -63,7 +63,7 @@ public sealed class GameStateManagerTests : GameSceneTestBase
 
         Assert.Equal(new[] { 3f, 6f, 8f, 11f }, milestonesAtAnnouncement);
         Assert.Equal(GameState.Play, stateAtAnnouncement);
-        Assert.False(ScreenMade(StandInScreens.GamePlay)!.SceneObject.ActiveSelf);
+        Assert.False(ScreenMade(TOPIC.GAME_PLAY_SCREEN)!.SceneObject.ActiveSelf);
     }
 
     [Fact]
@@ -78,7 +78,7 @@ public sealed class GameStateManagerTests : GameSceneTestBase
         State.OnStartGame();
 
         Assert.Single(announced);
-        Assert.Single(ScreenManagerChildren(StandInScreens.GamePlay));
+        Assert.Single(ScreenManagerChildren(TOPIC.GAME_PLAY_SCREEN));
     }
 
     [Fact]

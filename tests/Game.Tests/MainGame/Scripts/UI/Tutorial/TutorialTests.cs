@@ -26,7 +26,23 @@ public sealed class TutorialTests : BoardTestBase
         StepUntil(() => Showing(1) is not null);
     }
 
-    private TestLobby AddLobby(bool refuses = false) => Runtime.Spawn(new SceneObject("Lobby")).AddComponent(new TestLobby { refuses = refuses });
+    /// <summary>Notes, at every start of play, the stored tutorial mark, cash and board.</summary>
+    private List<(int tutorial, int storedCash, string savedBoard)> RecordStarts()
+    {
+        var starts = new List<(int, int, string)>();
+        Observer.CallBackObserver record = _ => starts.Add((Store.GetInt(TOPIC.TUTORIAL, 0), Store.GetInt("user_cash", -1), Store.GetString("SAVE_DATA")));
+        Observer.Instance.AddObserver(TOPIC.CHANGE_GAME_STATE, record);
+        _stopRecording = () => Observer.Instance.RemoveObserver(TOPIC.CHANGE_GAME_STATE, record);
+        return starts;
+    }
+
+    private Action? _stopRecording;
+
+    public override void Dispose()
+    {
+        _stopRecording?.Invoke();
+        base.Dispose();
+    }
 
     private void BuyBothAndMerge()
     {
@@ -91,7 +107,7 @@ public sealed class TutorialTests : BoardTestBase
     public void WholeTutorial_ByClicksAndDrags_CommitsBeforeTheLobbyStartsReportsTheEndOnceAndTheFirstTouchEndsIt()
     {
         StartFirstLaunch();
-        var lobby = AddLobby();
+        var starts = RecordStarts();
 
         BuyBothAndMerge();
         var spinnerStep = (TutorialScreen3)Showing(3)!;
@@ -110,7 +126,7 @@ public sealed class TutorialTests : BoardTestBase
         Assert.Same(Slot(Spinner).weaponBase!.SceneObject, spinnerStep.start);
         Assert.Same(Board.firstHandOfPlayer, spinnerStep.end);
         Assert.Equal(0, spinnerHooksLeft);
-        var start = Assert.Single(lobby.starts);
+        var start = Assert.Single(starts);
         Assert.Equal((1, cashDuringTutorial), (start.tutorial, start.storedCash));
         Assert.Equal(Store.GetString("SAVE_DATA"), start.savedBoard);
         Assert.Equal((2, WeaponType.Hoe), SavedBoard()[Spinner]);
@@ -125,29 +141,31 @@ public sealed class TutorialTests : BoardTestBase
     [Theory]
     [InlineData("switched off", false, 1, false, 100, 0)]
     [InlineData("left during the merge step", true, 0, false, 0, 0)]
-    [InlineData("start refused by the lobby", false, 1, true, 100, 1)]
+    [InlineData("start refused offline", false, 1, true, 100, 1)]
     public void TutorialState_AtTheNextLoad_ShowsTheTutorialAgainOnlyWhenItWasNotDone(string attempt, bool shownAgain, int tutorialPref, bool boardStored, int storedCash, int endReports)
     {
         SetTutorialSwitch(attempt != "switched off");
         StartGame();
         Step(30);
-        bool hintShown = false;
+        bool hintShown = false, refusedOffline = false;
         if (attempt != "switched off")
         {
             StepUntil(() => Showing(1) is not null);
-            var lobby = AddLobby(refuses: true);
             Click(TutorialTemplates.BuyButtonName);
             Click(TutorialTemplates.BuyButtonName);
             StepUntil(() => Showing(2) is not null);
         }
-        if (attempt == "start refused by the lobby")
+        if (attempt == "start refused offline")
         {
             DragBetween(Slot(0), Slot(1));
             StepUntil(() => Showing(3) is not null);
             DragBetween(Slot(1), Slot(Spinner));
             StepUntil(() => Showing(4) is not null);
+            SetReachable(false);
             Click(TutorialTemplates.StartButtonName);
             hintShown = StepUntil(() => Showing(5) is not null) < 600;
+            refusedOffline = ScreenMade(NetworkFailDialog.Key) is not null && State.GetCurrentGameState() == GameState.Standby;
+            SetReachable(true);
         }
 
         SetTutorialSwitch(true);
@@ -160,6 +178,7 @@ public sealed class TutorialTests : BoardTestBase
         Assert.Equal(storedCash, StoredCash);
         Assert.Equal(endReports, EventsNamed("tutorial_end").Count());
         Assert.Equal(endReports == 1, hintShown);
+        Assert.Equal(endReports == 1, refusedOffline);
     }
 
     [Theory]

@@ -148,7 +148,7 @@ public sealed class DragControllerTests : BoardTestBase
         Assert.Equal((cashBefore + paid, paid), (Game.GetCash(), Trash.cashEarned));
         Assert.Empty(published);
         Assert.False(tool.SceneObject.IsAlive);
-        Assert.Equal(failed, ScreenMade(StandInScreens.GameFailed) is not null);
+        Assert.Equal(failed, ScreenMade(TOPIC.GAME_FAILED_SCREEN) is not null);
     }
 
     [Fact]
