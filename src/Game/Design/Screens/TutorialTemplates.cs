@@ -8,8 +8,8 @@ using TunnelTinker.Game.Design.Ui;
 namespace TunnelTinker.Game.Design.Screens;
 
 /// <summary>
-/// The five tutorial screens, laid over the lobby and the start of the run: a hint bubble at the
-/// top and the white pointing hand, whose fingertip is its pivot. Screens 1 and 4 dim the lobby,
+/// The five tutorial screens, laid over the lobby and the start of the run: a hint bubble low on
+/// the screen and the white pointing hand, whose fingertip is its pivot. Screens 1 and 4 dim the lobby,
 /// take every touch but their own orange button's and pulse the hand over it; screens 2 and 3 let
 /// touches through to the board while the hand shows the drag; screen 5 is a hint only.
 /// </summary>
@@ -93,11 +93,12 @@ public static class TutorialTemplates
         return root.AddComponent(screen);
     }
 
-    // A white bubble at the top of the screen, clear of the board and the spinner.
+    // A white bubble over the board's bottom row, which the tutorial never uses: clear of the
+    // lobby's level, odds and buttons, of the two tools it places and of the spinner.
     private static void Bubble(SceneObject root, string hint, ResourceRegistry resources)
     {
         var size = new Vector2(940f, 230f);
-        var bubble = UiKit.Panel(root, "Bubble", new Vector2(0f, 640f), size, resources);
+        var bubble = UiKit.Panel(root, "Bubble", new Vector2(0f, -500f), size, resources);
         UiKit.Label(bubble, "Hint", Vector2.Zero, size - new Vector2(80f, 40f), hint, UiKit.NumberSize, UiKit.Ink).Wrap = true;
     }
 
