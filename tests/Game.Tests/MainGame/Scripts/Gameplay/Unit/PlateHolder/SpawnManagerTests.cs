@@ -20,7 +20,7 @@ public sealed class SpawnManagerTests : BoardTestBase
     [Fact]
     public void Restore_SavedBoardWithInvalidRecords_BuildsTheValidToolsSilentlyAndEmptiesTheRest()
     {
-        SaveBoard((0, 1, 4), (1, 5, 2), (2, 0, 0), (3, 0, -1), (Spinner, 0, 3), (16, 1, 1));
+        SaveBoard((0, 1, 4), (1, 2, 2), (2, 0, 0), (3, 0, -1), (Spinner, 0, 3), (16, 1, 1));
         var spawned = Listen(TOPIC.ON_SPAWN_WEAPON);
 
         LoadGameScene();
