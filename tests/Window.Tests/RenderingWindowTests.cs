@@ -61,12 +61,15 @@ public sealed class RenderingWindowTests
         Assert.Equal(0, program.WaitForExit(s_timeout));
         Assert.Empty(program.EngineProblems);
         Assert.Empty(Directory.EnumerateFiles(data, "*.tmp"));
-        // The loading scene's earth blocks and white title are gone: the game scene's camera sees only its sky.
+        // The loading scene's strata of earth are gone: the game scene shows its sky round the lobby and the board.
         var image = PngImage.Load(shot);
         int sky = image.CountPixels(0, 0, image.Width, image.Height, p => Math.Abs(p.R - 0x7E) < 12 && Math.Abs(p.G - 0xC8) < 12 && Math.Abs(p.B - 0xF2) < 12);
-        int earthOrTitle = image.CountPixels(0, 0, image.Width, image.Height, p => p.R > 150 && p.B < 170);
-        Assert.True(sky > image.Width * image.Height * 9 / 10 && earthOrTitle == 0, $"sky {sky}, earth or title {earthOrTitle}");
+        int earth = image.CountPixels(0, 0, image.Width, image.Height, p => s_loadingStrata.Any(c => Math.Abs(p.R - c.R) < 8 && Math.Abs(p.G - c.G) < 8 && Math.Abs(p.B - c.B) < 8));
+        Assert.True(sky > image.Width * image.Height / 2 && earth < 100, $"sky {sky}, earth {earth}");
     }
+
+    // The lit fronts of the loading scene's five strata, sand to purple stone, as the window draws them.
+    private static readonly (int R, int G, int B)[] s_loadingStrata = { (228, 198, 140), (196, 136, 76), (164, 98, 59), (107, 121, 140), (105, 88, 143) };
 
     private static void AssertDominant((byte R, byte G, byte B, byte A) pixel, int channel)
     {

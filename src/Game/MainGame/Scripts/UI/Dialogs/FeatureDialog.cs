@@ -6,7 +6,7 @@ using TunnelTinker.Engine.UI;
 /// Introduces a tool kind the first time a level that announces it starts: the kind's picture on a
 /// panel and an accept button that closes it. The merge board takes no drags while it is up.
 /// </summary>
-public sealed class FeatureDialog : Popup
+public sealed class FeatureDialog : Popup, IBlocksBoard
 {
     public Button? acceptBtn;
 
@@ -24,13 +24,13 @@ public sealed class FeatureDialog : Popup
         {
             weaponDisplay.Sprite = sprite;
         }
-        DragController.canInteract = false;
+        BoardDragGate.Refresh();
     }
 
     protected override void OnHide()
     {
         base.OnHide();
-        DragController.canInteract = true;
+        BoardDragGate.Refresh();
     }
 
     /// <summary>The picture of kind <paramref name="index"/>; a kind past the list logs and takes the last picture.</summary>

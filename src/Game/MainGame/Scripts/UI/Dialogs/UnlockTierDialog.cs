@@ -8,7 +8,7 @@ using TunnelTinker.Engine.UI;
 /// has already paid; it adds none itself. The merge board takes no drags while it is up, so its
 /// template makes the accept button close it.
 /// </summary>
-public sealed class UnlockTierDialog : Popup
+public sealed class UnlockTierDialog : Popup, IBlocksBoard
 {
     public Text? coinReward;
 
@@ -24,13 +24,13 @@ public sealed class UnlockTierDialog : Popup
             SetTextReward(data.coinReward);
             SetWeaponSprite(data.weaponSprite);
         }
-        DragController.canInteract = false;
+        BoardDragGate.Refresh();
     }
 
     protected override void OnHide()
     {
         base.OnHide();
-        DragController.canInteract = true;
+        BoardDragGate.Refresh();
     }
 
     public void SetTextReward(int coin)

@@ -71,6 +71,24 @@ public sealed class ToolDialogTests : GameSceneTestBase
     }
 
     [Fact]
+    public void ToolDialogs_Stacked_KeepBoardDragsOffUntilTheLastOneCloses()
+    {
+        StartGame();
+        var feature = ScreenManager.Instance!.Show(TOPIC.FEATURE_DIALOG, new FeatureData { weaponSprite = WeaponType.Drill })!;
+        var tier = ScreenManager.Instance!.Show(TOPIC.UNLOCK_TIER_DIALOG, new UnlockTierData { coinReward = 25 })!;
+        StepUntil(() => tier.IsShowing && !tier.IsTransitioning);
+
+        Click("AcceptButton");
+        Step(3);
+        bool offWithOneLeft = !DragController.canInteract && !tier.SceneObject.IsAlive && feature.IsShowing;
+        Click("AcceptButton");
+        Step(3);
+
+        Assert.True(offWithOneLeft);
+        Assert.True(DragController.canInteract);
+    }
+
+    [Fact]
     public void UnlockTierDialog_Shown_WritesThePaidCoinsAndTheToolButPaysNothing()
     {
         StartGame();
