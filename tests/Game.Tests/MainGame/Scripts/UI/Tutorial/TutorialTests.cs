@@ -133,6 +133,7 @@ public sealed class TutorialTests : BoardTestBase
         Assert.Single(EventsNamed("tutorial_begin"));
         Assert.Single(EventsNamed("tutorial_end"));
         Assert.Equal(GameState.Play, State.GetCurrentGameState());
+        Assert.True(ScreenMade(TOPIC.GAME_PLAY_SCREEN) is { IsShowing: true });
         Assert.True(hintBeforeTouch);
         Assert.Equal(0, Made(5));
         Assert.Empty(LoggedProblems);
