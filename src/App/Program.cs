@@ -26,9 +26,10 @@ static RaylibHostOptions ParseArguments(string[] args)
             "--quit-after-frames" => options with { QuitAfterFrames = int.Parse(value, CultureInfo.InvariantCulture) },
             "--screenshot" => options with { ScreenshotPath = Path.GetFullPath(value) },
             "--screenshot-frame" => options with { ScreenshotFrame = int.Parse(value, CultureInfo.InvariantCulture) },
+            "--screenshot-seconds" => options with { ScreenshotSeconds = double.Parse(value, CultureInfo.InvariantCulture) },
+            "--quit-after-seconds" => options with { QuitAfterSeconds = double.Parse(value, CultureInfo.InvariantCulture) },
             "--data-folder" => options with { DataFolder = Path.GetFullPath(value) },
-            "--screenshot-request" => options with { ScreenshotRequestPath = Path.GetFullPath(value) },
-            _ => throw new ArgumentException($"Unknown option '{args[i]}'. Options: --quit-after-frames N, --screenshot FILE, --screenshot-frame N, --data-folder DIR, --screenshot-request FILE."),
+            _ => throw new ArgumentException($"Unknown option '{args[i]}'. Options: --quit-after-frames N, --quit-after-seconds S, --screenshot FILE, --screenshot-frame N, --screenshot-seconds S, --data-folder DIR."),
         };
     }
     return options;

@@ -7,6 +7,7 @@ using TunnelTinker.Sdks.Attribution;
 using TunnelTinker.Sdks.Consent;
 using TunnelTinker.Sdks.Haptics;
 using TunnelTinker.Sdks.Storage;
+using TunnelTinker.Sdks.Store;
 
 namespace TunnelTinker.Sdks;
 
@@ -40,6 +41,16 @@ public static class DeviceServices
 
     public static ConsentClient Consent => Current.Consent.Value;
 
+    /// <summary>The app store: review prompts and in-app updates.</summary>
+    public static StoreClient Store => Current.Store.Value;
+
+    /// <summary>The platform the game believes it runs on; <see cref="DevicePlatform.Desktop"/> unless a test says otherwise.</summary>
+    public static DevicePlatform Platform
+    {
+        get => Current.Platform;
+        set => Current.Platform = value;
+    }
+
     /// <summary>
     /// Tells the stand-ins how to learn whether the device is online, as the game itself learns it;
     /// until then they read the machine's network state. Ads loaded offline fail with "no internet".
@@ -65,7 +76,11 @@ public static class DeviceServices
             MobileAds = new Lazy<MobileAdsClient>(() => new MobileAdsClient(adsSettings.Value, runtime, () => IsOnline()));
             Consent = new Lazy<ConsentClient>(() => new ConsentClient(
                 SettingsFile.Load<ConsentSettings>(runtime.DataFolder, ConsentSettings.FileName, runtime.Log), runtime));
+            Store = new Lazy<StoreClient>(() => new StoreClient(
+                SettingsFile.Load<StoreSettings>(runtime.DataFolder, StoreSettings.FileName, runtime.Log), runtime));
         }
+
+        public DevicePlatform Platform { get; set; } = DevicePlatform.Desktop;
 
         public Func<bool> IsOnline { get; set; } = NetworkInterface.GetIsNetworkAvailable;
 
@@ -84,5 +99,7 @@ public static class DeviceServices
         public Lazy<MobileAdsClient> MobileAds { get; }
 
         public Lazy<ConsentClient> Consent { get; }
+
+        public Lazy<StoreClient> Store { get; }
     }
 }

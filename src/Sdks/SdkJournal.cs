@@ -21,6 +21,6 @@ public sealed class SdkJournal
 
     internal void Add(string name, string detail = "")
     {
-        lock (_calls) _calls.Add(new SdkCall(name, detail, _realTime()));
+        lock (_calls) _calls.Add(new SdkCall(name, detail, _realTime(), Environment.CurrentManagedThreadId));
     }
 }

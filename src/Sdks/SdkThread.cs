@@ -25,16 +25,18 @@ public sealed class SdkThread
     /// <summary>Runs <paramref name="callback"/> on this thread and returns once it has run; a failure is logged, as a phone SDK would report it.</summary>
     public void Run(Action callback, EngineLog log)
     {
+        if (Environment.CurrentManagedThreadId == ManagedThreadId)
+        {
+            // A handler on this thread that calls back into the SDK must not wait for itself.
+            Invoke(callback, log);
+            return;
+        }
         using var done = new ManualResetEventSlim();
         _work.Add(() =>
         {
             try
             {
-                callback();
-            }
-            catch (Exception ex)
-            {
-                log.Exception(ex, $"A handler on the {Thread.CurrentThread.Name} thread");
+                Invoke(callback, log);
             }
             finally
             {
@@ -42,6 +44,18 @@ public sealed class SdkThread
             }
         });
         done.Wait();
+    }
+
+    private static void Invoke(Action callback, EngineLog log)
+    {
+        try
+        {
+            callback();
+        }
+        catch (Exception ex)
+        {
+            log.Exception(ex, $"A handler on the {Thread.CurrentThread.Name} thread");
+        }
     }
 
     private void Loop()

@@ -6,7 +6,9 @@ namespace TunnelTinker.Sdks;
 /// <summary>Runs a stand-in's answer after a latency of real time, on the main thread, never inside the call that asked for it.</summary>
 internal static class SdkTimer
 {
-    public static async void After(double seconds, Action answer, EngineLog log)
+    public static void After(double seconds, Action answer, EngineLog log) => _ = AnswerLater(seconds, answer, log);
+
+    private static async Task AnswerLater(double seconds, Action answer, EngineLog log)
     {
         try
         {

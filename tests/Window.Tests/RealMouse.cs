@@ -13,6 +13,9 @@ public sealed class RealMouse
 
     private RealMouse(string windowId) => _windowId = windowId;
 
+    /// <summary>The X id of the window the mouse works in.</summary>
+    public string WindowId => _windowId;
+
     /// <summary>Waits until a window with the title is mapped and returns a mouse bound to it.</summary>
     public static RealMouse ForWindow(string title, TimeSpan timeout)
     {
@@ -55,9 +58,28 @@ public sealed class RealMouse
         Thread.Sleep(200);
     }
 
+    /// <summary>Lets go at the end of a <see cref="DragAndHold"/>.</summary>
+    public void ReleaseAt(int x, int y)
+    {
+        MoveTo(x, y);
+        Thread.Sleep(100);
+        Release();
+    }
+
+    /// <summary>Saves what the window shows now as a PNG file (ImageMagick's import).</summary>
+    public PngImage Capture(string path)
+    {
+        var info = new ProcessStartInfo("import") { RedirectStandardOutput = true, RedirectStandardError = true };
+        info.Environment["DISPLAY"] = VirtualDisplay.Name;
+        foreach (var argument in new[] { "-window", _windowId, "-depth", "8", "png24:" + path }) info.ArgumentList.Add(argument);
+        using var process = Process.Start(info) ?? throw new InvalidOperationException("import could not start.");
+        process.WaitForExit();
+        return PngImage.Load(path);
+    }
+
     private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
 
-    private static string Xdotool(params string[] arguments)
+    internal static string Xdotool(params string[] arguments)
     {
         var info = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true };
         info.Environment["DISPLAY"] = VirtualDisplay.Name;

@@ -50,26 +50,27 @@ public sealed class RenderingWindowTests
     }
 
     [Fact]
-    public void Game_RunsAndCloses_LeavesTheLoadingSceneForTheGameSceneAndExitsZeroWithoutErrors()
+    public void Game_RunsAndCloses_LeavesTheLoadingSceneForTheGameSceneWithTheDiggerAndExitsZeroWithoutErrors()
     {
         string shot = WindowProgram.TempFile("game.png");
         string data = Path.GetDirectoryName(shot)!;
-        // Not a tutorial test: with the tutorial off the game scene opens straight on the lobby's place.
+        // Not a tutorial test: with the tutorial off the game scene opens straight on the lobby.
         File.WriteAllText(Path.Combine(data, "remote-config-server.json"), """{ "tutorial_enabled": "false" }""");
-        var program = WindowProgram.Start(WindowProgram.GameAssembly, "--quit-after-frames", "200", "--screenshot", shot, "--screenshot-frame", "180", "--data-folder", data);
+        // The start-up takes about 1.3 s and the loading view covers the game scene for 0.5 s more.
+        var program = WindowProgram.Start(WindowProgram.GameAssembly, "--quit-after-seconds", "4", "--screenshot", shot, "--screenshot-seconds", "3.5", "--data-folder", data);
 
         Assert.Equal(0, program.WaitForExit(s_timeout));
         Assert.Empty(program.EngineProblems);
         Assert.Empty(Directory.EnumerateFiles(data, "*.tmp"));
-        // The loading scene's strata of earth are gone: the game scene shows its sky round the lobby and the board.
+        // The game scene opens on its lobby: the grey start overlay while the spinner is empty, the
+        // merge board's tiles (counted above the bottom strip) and the digger's yellow helmet at the
+        // spinner's middle.
         var image = PngImage.Load(shot);
-        int sky = image.CountPixels(0, 0, image.Width, image.Height, p => Math.Abs(p.R - 0x7E) < 12 && Math.Abs(p.G - 0xC8) < 12 && Math.Abs(p.B - 0xF2) < 12);
-        int earth = image.CountPixels(0, 0, image.Width, image.Height, p => s_loadingStrata.Any(c => Math.Abs(p.R - c.R) < 8 && Math.Abs(p.G - c.G) < 8 && Math.Abs(p.B - c.B) < 8));
-        Assert.True(sky > image.Width * image.Height / 2 && earth < 100, $"sky {sky}, earth {earth}");
+        int startOverlay = image.CountPixels(200, 455, 340, 505, p => Math.Abs(p.R - 0xB8) < 12 && Math.Abs(p.G - 0xBE) < 12 && Math.Abs(p.B - 0xC6) < 12);
+        int tiles = image.CountPixels(0, 500, image.Width, image.Height - 75, p => p.R > 215 && p.G > 210 && p.B > 195);
+        int helmet = image.CountPixels(200, 220, 340, 330, p => p.R > 230 && p.G > 190 && p.B < 110);
+        Assert.True(startOverlay > 3000 && tiles > 20000 && helmet > 50, $"start overlay {startOverlay}, board tiles {tiles}, helmet {helmet}");
     }
-
-    // The lit fronts of the loading scene's five strata, sand to purple stone, as the window draws them.
-    private static readonly (int R, int G, int B)[] s_loadingStrata = { (228, 198, 140), (196, 136, 76), (164, 98, 59), (107, 121, 140), (105, 88, 143) };
 
     private static void AssertDominant((byte R, byte G, byte B, byte A) pixel, int channel)
     {

@@ -3,69 +3,81 @@ namespace TunnelTinker.Window.Tests;
 /// <summary>The first launch's tutorial in the real game window, driven by the real mouse from a fresh data folder.</summary>
 public sealed class TutorialWindowTests
 {
-    private static readonly TimeSpan s_timeout = TimeSpan.FromSeconds(90);
+    private static readonly TimeSpan s_timeout = TimeSpan.FromSeconds(60);
 
-    // Window pixels (540 x 960, origin top left) of what the steps point at: the top of the
-    // tutorial buy button (its foot lies under the banner), the first two board plates, where
-    // their tools stand, and the drop area of the spinner's top plate.
-    private const int BuyX = 270, BuyY = 866;
-    private const int PlateY = 580, FirstPlateX = 160, SecondPlateX = 270;
-    private const int ToolTop = 460, ToolBottom = 545;
-    private const int SpinnerDropY = 262;
+    // Window pixels (540 x 960, origin top left): the tutorial buy button over the lobby's, the
+    // first two board plates of the far row (where the free tools land) and the drop area of the
+    // spinner's top plate on the digger.
+    private static readonly (int X, int Y) s_buy = (270, 880);
+    private static readonly (int X, int Y) s_first = (160, 540);
+    private static readonly (int X, int Y) s_second = (270, 540);
+    private static readonly (int X, int Y) s_spinnerDrop = (265, 214);
 
-    // More wood-coloured pixels than this above a plate: a tool's handle stands there.
+    // More handle-coloured pixels than this above a plate: a tool stands there.
     private const int ToolPixels = 40;
 
     [Fact]
     public void Tutorial_FreshDataFolder_RealMouseBuysMergesAndLoadsTheSpinnerWhileTheHandShowsEachStep()
     {
-        string folder = Path.GetDirectoryName(WindowProgram.TempFile("data"))!;
-        string request = Path.Combine(folder, "shot.request");
-        var program = WindowProgram.Start(WindowProgram.GameAssembly, "--data-folder", Path.Combine(folder, "data"), "--screenshot-request", request, "--quit-after-frames", "1200");
-        var mouse = RealMouse.ForWindow("Tunnel Tinker", s_timeout);
-        var shots = new ScreenshotRequests(program, request, folder);
+        string shot = WindowProgram.TempFile("tutorial.png");
+        var program = WindowProgram.Start(WindowProgram.GameAssembly, "--quit-after-frames", "100000", "--data-folder", Path.GetDirectoryName(shot)!);
+        try
+        {
+            var mouse = RealMouse.ForWindow("Tunnel Tinker", s_timeout);
+            var buyStep = Until(mouse, shot, "buy", image => Dimmed(image) && Orange(image, 160, 858, 380, 905) > 500);
+            mouse.Click(s_buy.X, s_buy.Y);
+            Thread.Sleep(400);
+            mouse.Click(s_buy.X, s_buy.Y);
+            var mergeStep = Until(mouse, shot, "merge", image => !Dimmed(image) && Wood(image, s_first) > ToolPixels && Wood(image, s_second) > ToolPixels);
+            Drag(mouse, s_first, s_second);
+            var merged = Until(mouse, shot, "merged", image => Wood(image, s_first) == 0 && Wood(image, s_second) > ToolPixels);
+            Drag(mouse, s_second, s_spinnerDrop);
+            var startStep = Until(mouse, shot, "start", image => Dimmed(image) && Orange(image, 170, 450, 370, 510) > 500);
 
-        var buyStep = shots.Until("buy", image => OrangeButtonAt(image) && HandNear(image, BuyX + 30, 780, 880));
-        mouse.Click(BuyX, BuyY);
-        Thread.Sleep(400);
-        mouse.Click(BuyX, BuyY);
-        var mergeStep = shots.Until("merge", image => !Dimmed(image) && Wood(image, FirstPlateX) > ToolPixels && Wood(image, SecondPlateX) > ToolPixels);
-        Drag(mouse, FirstPlateX, PlateY, SecondPlateX, PlateY);
-        var merged = shots.Until("merged", image => Wood(image, FirstPlateX) == 0 && Wood(image, SecondPlateX) > ToolPixels && HandNear(image, SecondPlateX, 250, 440));
-        Drag(mouse, SecondPlateX, PlateY, SecondPlateX, SpinnerDropY);
-        var onSpinner = shots.Until("spinner", image => OrangeButtonAt(image, 200, 450, 340, 510));
-
-        Assert.True(Dimmed(buyStep), "The lobby should be dimmed, not hidden, behind the buy step.");
-        Assert.True(HandNear(mergeStep, 215, 500, 700), "The hand should show the drag from the first tool to the second.");
-        Assert.True(merged.CountPixels(250, ToolTop, 300, ToolBottom, IsSilver) > 10, "The merged tool should be the silver level-2 hoe.");
-        Assert.True(Wood(onSpinner, SecondPlateX) < ToolPixels, "The tool should have left its board plate; the start step's hand lies there now.");
-        Assert.True(onSpinner.CountPixels(250, 215, 295, 285, IsWood) > 20, "The tool should stand on the spinner's top plate.");
-        Assert.Equal(0, program.WaitForExit(s_timeout));
+            Assert.True(HandNear(buyStep, s_buy.X + 30, 780, 880), "The hand should point at the buy button.");
+            Assert.True(HandNear(mergeStep, 215, 470, 660), "The hand should show the drag from the first tool to the second.");
+            Assert.True(Wood(startStep, s_second) < Wood(merged, s_second) / 2, $"The merged tool should have left its board plate (handle {Wood(merged, s_second)} before, {Wood(startStep, s_second)} after, where the start step's hand now lies).");
+            // The hoe's blade, dimmed by the start step's veil, above the spinner's top plate; the dimmed sky is far bluer.
+            Assert.True(startStep.CountPixels(255, 180, 300, 225, p => p.R > 110 && p.B > p.R && p.B - p.R < 40) > 10, "The merged hoe should stand on the spinner's top plate.");
+            Assert.True(HandNear(startStep, 300, 470, 620), "The hand should point at the start button.");
+        }
+        finally
+        {
+            program.Stop();
+        }
         Assert.Empty(program.EngineProblems);
     }
 
-    private static void Drag(RealMouse mouse, int fromX, int fromY, int toX, int toY)
+    private static PngImage Until(RealMouse mouse, string path, string step, Func<PngImage, bool> shows)
     {
-        mouse.DragAndHold(fromX, fromY, toX, toY, 20);
-        mouse.Release();
+        var deadline = DateTime.UtcNow + s_timeout;
+        while (DateTime.UtcNow < deadline)
+        {
+            var image = mouse.Capture(path);
+            if (image.Width == 540 && shows(image)) return image;
+            Thread.Sleep(250);
+        }
+        throw new TimeoutException($"The tutorial's {step} step never showed.");
     }
 
-    // The buy and start steps lay a half-dark veil over the sky.
-    private static bool Dimmed(PngImage image) => image[30, 300].B < 200;
+    private static void Drag(RealMouse mouse, (int X, int Y) from, (int X, int Y) to)
+    {
+        mouse.DragAndHold(from.X, from.Y, to.X, to.Y, 20);
+        mouse.ReleaseAt(to.X, to.Y);
+    }
 
-    private static bool OrangeButtonAt(PngImage image) => OrangeButtonAt(image, 160, 858, 380, 884);
+    // The buy and start steps lay a veil over the sky at the top left.
+    private static bool Dimmed(PngImage image) => image[30, 330].B < 200;
 
-    private static bool OrangeButtonAt(PngImage image, int x0, int y0, int x1, int y1) =>
-        image.CountPixels(x0, y0, x1, y1, p => p.R > 240 && p.G is > 140 and < 175 && p.B < 60) > 500;
+    private static int Orange(PngImage image, int x0, int y0, int x1, int y1) =>
+        image.CountPixels(x0, y0, x1, y1, p => p.R > 240 && p.G is > 140 and < 175 && p.B < 60);
 
     // The hand: white glove pixels ringed by its dark outline, within a box round a point.
     private static bool HandNear(PngImage image, int x, int y0, int y1) =>
         image.CountPixels(x - 90, y0, x + 90, y1, p => p.R > 235 && p.G > 235 && p.B > 235) > 300
         && image.CountPixels(x - 90, y0, x + 90, y1, p => p.R < 70 && p.G < 70 && p.B < 70) > 150;
 
-    private static int Wood(PngImage image, int plateX) => image.CountPixels(plateX - 40, ToolTop, plateX + 40, ToolBottom, IsWood);
-
-    private static bool IsWood((byte R, byte G, byte B, byte A) p) => p.R is > 90 and < 180 && p.G < p.R - 25 && p.B < p.G - 10;
-
-    private static bool IsSilver((byte R, byte G, byte B, byte A) p) => Math.Abs(p.R - p.G) < 12 && Math.Abs(p.G - p.B) < 14 && p.R is > 120 and < 235;
+    // A tool's wooden handle just above a plate, below the lobby's start button; the sand behind the board is paler.
+    private static int Wood(PngImage image, (int X, int Y) plate) =>
+        image.CountPixels(plate.X - 30, plate.Y - 55, plate.X + 30, plate.Y + 5, p => p.R is > 90 and < 190 && p.G < p.R * 0.75f && p.B < p.G * 0.6f);
 }

@@ -11,7 +11,8 @@ public sealed class WindowProgram
     public const string GameAssembly = "TunnelTinker.dll";
     public const string HarnessAssembly = "TunnelTinker.WindowHarness.dll";
 
-    private (Task<string> Output, Task<string> Error) _outputs;
+    private readonly List<(TimeSpan At, string Line)> _outputLines = new();
+    private Task<string> _error = Task.FromResult("");
 
     private WindowProgram(Process process) => Process = process;
 
@@ -33,11 +34,16 @@ public sealed class WindowProgram
         info.Environment["DISPLAY"] = VirtualDisplay.Name;
         info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, assembly));
         foreach (var argument in arguments) info.ArgumentList.Add(argument);
+        var sinceStart = Stopwatch.StartNew();
         var process = Process.Start(info) ?? throw new InvalidOperationException($"Could not start {assembly}.");
         var program = new WindowProgram(process);
-        var output = process.StandardOutput.ReadToEndAsync();
-        var error = process.StandardError.ReadToEndAsync();
-        program._outputs = (output, error);
+        process.OutputDataReceived += (_, e) =>
+        {
+            if (e.Data is null) return;
+            lock (program._outputLines) program._outputLines.Add((sinceStart.Elapsed, e.Data));
+        };
+        process.BeginOutputReadLine();
+        program._error = process.StandardError.ReadToEndAsync();
         return program;
     }
 
@@ -49,9 +55,24 @@ public sealed class WindowProgram
             Process.Kill(entireProcessTree: true);
             throw new TimeoutException($"The window program did not exit within {timeout.TotalSeconds} s.");
         }
-        StandardOutput = _outputs.Output.Result;
-        StandardError = _outputs.Error.Result;
+        // The timed wait returns before the last output lines are read; this one waits for them.
+        Process.WaitForExit();
+        CollectOutput();
         return Process.ExitCode;
+    }
+
+    /// <summary>Ends a program that runs on until it is stopped, and collects what it wrote.</summary>
+    public void Stop()
+    {
+        if (!Process.HasExited) Process.Kill(entireProcessTree: true);
+        Process.WaitForExit();
+        CollectOutput();
+    }
+
+    private void CollectOutput()
+    {
+        lock (_outputLines) StandardOutput = string.Join("\n", _outputLines.Select(l => l.Line));
+        StandardError = _error.Result;
     }
 
     /// <summary>Waits until the program has written a non-empty file (a screenshot); fails when it ends first or the time runs out.</summary>
@@ -64,6 +85,12 @@ public sealed class WindowProgram
             if (DateTime.UtcNow > deadline) throw new TimeoutException($"The window program did not write {Path.GetFileName(path)} in time.");
             Thread.Sleep(50);
         }
+    }
+
+    /// <summary>How long after the start of the process the first output line holding <paramref name="text"/> arrived; null when none did.</summary>
+    public TimeSpan? TimeOfLine(string text)
+    {
+        lock (_outputLines) return _outputLines.Where(l => l.Line.Contains(text, StringComparison.Ordinal)).Select(l => (TimeSpan?)l.At).FirstOrDefault();
     }
 
     /// <summary>Lines the engine logged as errors or exceptions.</summary>

@@ -33,7 +33,11 @@ var scenes = new Dictionary<string, Action<SceneBuilder, HarnessReport>>(StringC
     [UiScene.Name] = UiScene.Build,
     [JoystickScene.Name] = JoystickScene.Build,
     [DialogScene.Name] = DialogScene.Build,
+    [BannerScene.Name] = BannerScene.Build,
+    [InterstitialScene.Name] = InterstitialScene.Build,
     [MapScene.Name] = MapScene.Build,
+    [DigScene.Name] = DigScene.Build,
+    [CrackScene.Name] = CrackScene.Build,
 };
 if (!scenes.TryGetValue(scene, out var build) && scene != RunScreens.Name) throw new ArgumentException($"Unknown scene '{scene}'. Known: {string.Join(", ", scenes.Keys)}.");
 

@@ -19,6 +19,7 @@ public sealed class RaylibHost : GameHost
     private readonly RaylibAudioBackend _audio;
     private bool _closeRequested;
     private bool _focused = true;
+    private bool _screenshotTaken;
 
     public RaylibHost(RaylibHostOptions options, EngineLog log)
         : base(new Runtime(new RuntimeOptions(options.DataFolder ?? DataFolder.Default()) { WallClock = new SystemWallClock(), Log = log, Seed = Environment.TickCount }),
@@ -57,6 +58,7 @@ public sealed class RaylibHost : GameHost
             UpdateFocus();
             RunFrame();
             if (_options.QuitAfterFrames is { } frames && Runtime.Time.FrameCount >= frames) _closeRequested = true;
+            if (_options.QuitAfterSeconds is { } seconds && Runtime.Time.RealtimeSinceStartup >= seconds) _closeRequested = true;
         }
         Runtime.Quit();
         return 0;
@@ -76,17 +78,16 @@ public sealed class RaylibHost : GameHost
         BeginDrawing();
         _renderer.Draw();
         JoystickPainter.Draw(Runtime);
-        if (_options.ScreenshotPath is { } path && Runtime.Time.FrameCount == _options.ScreenshotFrame) _renderer.SaveScreenshot(path);
-        if (_options.ScreenshotRequestPath is { } request && File.Exists(request)) SaveRequestedScreenshot(request);
+        if (_options.ScreenshotPath is { } path && IsScreenshotFrame()) _renderer.SaveScreenshot(path);
         EndDrawing();
     }
 
-    private void SaveRequestedScreenshot(string request)
+    private bool IsScreenshotFrame()
     {
-        string target = File.ReadAllText(request).Trim();
-        if (target.Length == 0) return;
-        _renderer.SaveScreenshot(Path.GetFullPath(target));
-        File.Delete(request);
+        if (_options.ScreenshotSeconds is not { } seconds) return Runtime.Time.FrameCount == _options.ScreenshotFrame;
+        if (_screenshotTaken || Runtime.Time.RealtimeSinceStartup < seconds) return false;
+        _screenshotTaken = true;
+        return true;
     }
 
     private void UpdateFocus()

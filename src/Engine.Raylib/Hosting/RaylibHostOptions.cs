@@ -20,10 +20,9 @@ public sealed record RaylibHostOptions
 
     public int ScreenshotFrame { get; init; } = 30;
 
-    /// <summary>
-    /// When set, a file appearing at this path asks for a screenshot: the next drawn frame is saved
-    /// as PNG where the file's text names, then the file is deleted. Window tests shoot this way at
-    /// the moments they choose.
-    /// </summary>
-    public string? ScreenshotRequestPath { get; init; }
+    /// <summary>When set, the screenshot is taken in the first frame at or past this many real seconds instead of at <see cref="ScreenshotFrame"/>.</summary>
+    public double? ScreenshotSeconds { get; init; }
+
+    /// <summary>When set, the host closes itself in the first frame at or past this many real seconds.</summary>
+    public double? QuitAfterSeconds { get; init; }
 }

@@ -5,7 +5,10 @@ using RayColor = Raylib_cs.Color;
 
 namespace TunnelTinker.Engine.Raylib.Rendering;
 
-/// <summary>Draws every active on-screen joystick over the scene: a faint base ring and a knob at the stick's deflection.</summary>
+/// <summary>
+/// Draws every active on-screen joystick over the scene: a faint base ring and a knob at the stick's
+/// deflection. None is drawn while a modal window (a full-screen ad, the consent form) covers the game.
+/// </summary>
 internal static class JoystickPainter
 {
     private static readonly RayColor s_base = new(255, 255, 255, 70);
@@ -15,6 +18,7 @@ internal static class JoystickPainter
     /// <summary>Runs inside the frame's drawing, after the scene; converts the game's bottom-left origin to Raylib's top-left.</summary>
     public static void Draw(Runtime runtime)
     {
+        if (runtime.Ui.IsInputCaptured) return;
         var screen = runtime.Screen;
         var joysticks = runtime.Joysticks.All;
         for (int i = 0; i < joysticks.Count; i++)

@@ -50,6 +50,9 @@ public abstract class Component
 
     internal bool StartQueued { get; set; }
 
+    /// <summary>This component's running routines in start order, so stopping them never scans everyone's.</summary>
+    internal List<Routine>? OwnRoutines { get; set; }
+
     internal void Attach(SceneObject owner) => SceneObject = owner;
 
     /// <summary>Runs once when the object is first active in a live hierarchy, after its builder has set every field.</summary>

@@ -151,6 +151,7 @@ internal sealed class Lifecycle
                 if (c.Created) Invoke(c, "OnDestroy", static x => x.InvokeOnDestroy());
             }
             _runtime.Routines.StopAllOn(o);
+            if (o.IsPooled) _runtime.Pool.Forget(o);
             o.IsTornDown = true;
             o.WasActiveInHierarchy = false;
         }
@@ -230,6 +231,8 @@ internal sealed class Lifecycle
 
     private void Invoke(Component c, string handler, Action<Component> action)
     {
+        // Handlers also run outside a frame (a spawn or activation from host code); they run as this runtime's code.
+        using var running = _runtime.Enter();
         try
         {
             action(c);

@@ -21,7 +21,11 @@ namespace TunnelTinker.Engine.Core;
 /// </summary>
 public sealed class Runtime
 {
-    private static Runtime? s_current;
+    // The runtime running game code on this thread: set for a frame, a quit, a teardown and each handler
+    // call, so code without an object of its own (static tween and delay helpers) reaches the right game
+    // even with several hosts alive in one process.
+    [ThreadStatic] private static Runtime? t_running;
+    private static readonly List<Runtime> s_alive = new();
     private readonly Dictionary<FrameStage, List<Action>> _stages = new();
     private readonly MainThreadSynchronizationContext _syncContext;
     private double _fixedAccumulator;
@@ -37,7 +41,7 @@ public sealed class Runtime
         Preferences = new Preferences(options.DataFolder, Log);
         Resources = new ResourceRegistry();
         Dispatcher = new MainThreadDispatcher(Log);
-        _syncContext = new MainThreadSynchronizationContext(Dispatcher);
+        _syncContext = new MainThreadSynchronizationContext(this);
         Lifecycle = new Lifecycle(this);
         Routines = new RoutineRunner(this);
         Scenes = new SceneManager(this);
@@ -52,13 +56,17 @@ public sealed class Runtime
         AddStageHandler(FrameStage.PhysicsStep, Physics.Step);
         Joysticks = new JoystickRegistry(this);
         AddStageHandler(FrameStage.InputSnapshot, Joysticks.Sample);
-        s_current = this;
+        lock (s_alive) s_alive.Add(this);
     }
 
-    /// <summary>The runtime of this process (one host runs at a time).</summary>
-    public static Runtime Current => s_current ?? throw new InvalidOperationException("No game runtime is running.");
+    /// <summary>
+    /// The runtime whose frame, handler or quit is running on this thread; outside of them, the only
+    /// runtime alive in the process. With several alive, code outside all of them has none (it cannot
+    /// tell which game it belongs to): code that has an object reaches its runtime through the object.
+    /// </summary>
+    public static Runtime Current => t_running ?? Sole() ?? throw new InvalidOperationException(NoneRunningMessage());
 
-    public static bool HasCurrent => s_current is not null;
+    public static bool HasCurrent => t_running is not null || Sole() is not null;
 
     public EngineLog Log { get; }
 
@@ -195,29 +203,75 @@ public sealed class Runtime
     /// <summary>Runs one frame that took <paramref name="realDelta"/> seconds of real time.</summary>
     public void RunFrame(double realDelta)
     {
-        var previous = SynchronizationContext.Current;
-        SynchronizationContext.SetSynchronizationContext(_syncContext);
-        try
+        using var running = Enter();
+        Time.BeginFrame(realDelta);
+        Pointer.Snapshot();
+        RunStage(FrameStage.InputSnapshot);
+        RunFixedSteps();
+        Lifecycle.RunPendingStarts();
+        RunStage(FrameStage.UiEvents);
+        Dispatcher.Drain();
+        Lifecycle.RunUpdates();
+        Routines.RunPass();
+        RunStage(FrameStage.Tweens);
+        Lifecycle.RunLateUpdates();
+        Lifecycle.TearDownDestroyed();
+        RunStage(FrameStage.Draw);
+        Scenes.RunPendingSwitch();
+        Preferences.Save();
+    }
+
+    /// <summary>Runs <paramref name="work"/> as this runtime's own code (see <see cref="Current"/>).</summary>
+    internal void Run(Action work)
+    {
+        using var running = Enter();
+        work();
+    }
+
+    /// <summary>
+    /// Makes this runtime the running one on this thread, with its main-thread context for awaits,
+    /// until the scope is disposed.
+    /// </summary>
+    internal RunningScope Enter() => new(this, _syncContext);
+
+    /// <summary>What <see cref="Enter"/> replaced; disposing puts it back.</summary>
+    internal readonly struct RunningScope : IDisposable
+    {
+        private readonly Runtime? _previousRuntime;
+        private readonly SynchronizationContext? _previousContext;
+        private readonly bool _changed;
+
+        public RunningScope(Runtime runtime, SynchronizationContext context)
         {
-            Time.BeginFrame(realDelta);
-            Pointer.Snapshot();
-            RunStage(FrameStage.InputSnapshot);
-            RunFixedSteps();
-            Lifecycle.RunPendingStarts();
-            RunStage(FrameStage.UiEvents);
-            Dispatcher.Drain();
-            Lifecycle.RunUpdates();
-            Routines.RunPass();
-            RunStage(FrameStage.Tweens);
-            Lifecycle.RunLateUpdates();
-            Lifecycle.TearDownDestroyed();
-            RunStage(FrameStage.Draw);
-            Scenes.RunPendingSwitch();
-            Preferences.Save();
+            _previousRuntime = t_running;
+            // Handlers inside the runtime's own frame find everything in place already; the frame's thousands of calls stay cheap.
+            if (_previousRuntime == runtime) return;
+            _changed = true;
+            _previousContext = SynchronizationContext.Current;
+            t_running = runtime;
+            SynchronizationContext.SetSynchronizationContext(context);
         }
-        finally
+
+        public void Dispose()
         {
-            SynchronizationContext.SetSynchronizationContext(previous);
+            if (!_changed) return;
+            t_running = _previousRuntime;
+            SynchronizationContext.SetSynchronizationContext(_previousContext);
+        }
+    }
+
+    private static Runtime? Sole()
+    {
+        lock (s_alive) return s_alive.Count == 1 ? s_alive[0] : null;
+    }
+
+    private static string NoneRunningMessage()
+    {
+        lock (s_alive)
+        {
+            return s_alive.Count == 0
+                ? "No game runtime is running."
+                : $"{s_alive.Count} game runtimes are alive and none is running on this thread; reach the runtime through an object.";
         }
     }
 
@@ -232,18 +286,21 @@ public sealed class Runtime
     {
         if (_quitting) return;
         _quitting = true;
-        Lifecycle.RunQuitHandlers();
-        Preferences.Save();
+        Run(() =>
+        {
+            Lifecycle.RunQuitHandlers();
+            Preferences.Save();
+        });
     }
 
-    /// <summary>
-    /// Ends this runtime: every object is disabled and destroyed (so subscribers of process-wide
-    /// buses let go), then the process has no current runtime.
-    /// </summary>
+    /// <summary>Ends this runtime: every object is disabled and destroyed (so subscribers of process-wide buses let go), and it is no longer alive.</summary>
     internal void Detach()
     {
-        foreach (var root in Scenes.AllRoots()) Lifecycle.TearDownNow(root);
-        if (s_current == this) s_current = null;
+        Run(() =>
+        {
+            foreach (var root in Scenes.AllRoots()) Lifecycle.TearDownNow(root);
+        });
+        lock (s_alive) s_alive.Remove(this);
     }
 
     private void RunFixedSteps()

@@ -47,7 +47,13 @@ public sealed class SceneObject
 
     internal Scene? RootScene { get; set; }
 
+    /// <summary>This root's place in its scene's root list (kept by the scene).</summary>
+    internal int RootSlot { get; set; } = -1;
+
     internal bool WasActiveInHierarchy { get; set; }
+
+    /// <summary>The object pool made this copy and keeps track of it.</summary>
+    internal bool IsPooled { get; set; }
 
     /// <summary>Set while a spawn attaches this unborn tree to its parent, so it comes to life only once placed.</summary>
     internal bool IsAttachingUnborn { get; set; }

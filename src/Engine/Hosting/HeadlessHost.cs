@@ -21,7 +21,7 @@ public sealed class HeadlessHost : GameHost
                new FixedStepClock(options.TicksPerSecond))
     {
         if (folder.Owned) _ownedFolder = folder.Folder;
-        options.Install?.Invoke(Runtime);
+        if (options.Install is { } install) Runtime.Run(() => install(Runtime));
     }
 
     /// <summary>Runs whole frames.</summary>

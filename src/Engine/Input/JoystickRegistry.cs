@@ -12,7 +12,6 @@ public sealed class JoystickRegistry
     private readonly Runtime _runtime;
     private readonly Dictionary<string, OnScreenJoystick> _byName = new(StringComparer.Ordinal);
     private readonly List<OnScreenJoystick> _all = new();
-    private static readonly Key[] s_keys = Enum.GetValues<Key>();
 
     public JoystickRegistry(Runtime runtime) => _runtime = runtime;
 
@@ -20,22 +19,6 @@ public sealed class JoystickRegistry
 
     /// <summary>The keyboard device; the desktop host installs the real keys, tests keep the scripted one.</summary>
     public IKeyboardDevice Keyboard { get; set; } = new ScriptedKeyboard();
-
-    /// <summary>
-    /// True while any key that steers a stick is down: the keyboard's counterpart of a finger on
-    /// the screen, for whatever waits for a touch (a player digging with the keys is not idle).
-    /// </summary>
-    public bool AnyKeyHeld
-    {
-        get
-        {
-            foreach (var key in s_keys)
-            {
-                if (Keyboard.IsDown(key)) return true;
-            }
-            return false;
-        }
-    }
 
     /// <summary>The keys as the game reads them: none pressed while a modal canvas takes every key.</summary>
     public IKeyboardDevice GameKeys => _runtime.Ui.IsInputCaptured ? s_noKeys : Keyboard;

@@ -19,7 +19,6 @@ internal sealed class BodyMover
     private const float Skin = 1e-4f;
 
     private readonly PhysicsWorld _world;
-    private readonly List<Collider> _solids = new();
     private readonly List<Collider> _obstacles = new();
 
     public BodyMover(PhysicsWorld world) => _world = world;
@@ -37,7 +36,6 @@ internal sealed class BodyMover
         if (body.Drag > 0f) velocity *= MathF.Max(0f, 1f - body.Drag * dt);
         velocity = body.WithoutFrozenAxes(velocity);
 
-        CollectSolids(body);
         var offset = Vector3.Zero;
         for (int axis = 0; axis < 3; axis++)
         {
@@ -53,25 +51,15 @@ internal sealed class BodyMover
         return true;
     }
 
-    private void CollectSolids(Rigidbody body)
-    {
-        _solids.Clear();
-        var colliders = _world.BodyColliders;
-        for (int i = 0; i < colliders.Count; i++)
-        {
-            var c = colliders[i];
-            if (c.Body == body && !c.IsTrigger) _solids.Add(c);
-        }
-    }
-
     /// <summary>How far along <paramref name="axis"/> the body's solids can go of <paramref name="wanted"/> before one meets an obstacle.</summary>
     private float Sweep(Rigidbody body, Vector3 offset, int axis, float wanted)
     {
         float allowed = wanted;
         var step = Vector3.Zero;
         step[axis] = wanted;
-        foreach (var solid in _solids)
+        foreach (var solid in body.Owned)
         {
+            if (solid.IsTrigger) continue;
             var box = solid.Shape.Bounds.Offset(offset);
             _world.Gather(box.Swept(step), _obstacles);
             foreach (var obstacle in _obstacles)

@@ -21,7 +21,8 @@ public abstract class Collider : Component
     {
         get
         {
-            if (InWorld) World!.RefreshBody(this);
+            if (!InWorld) return PhysicsWorld.FindBody(this);
+            World!.RefreshBody(this);
             return Body;
         }
     }
@@ -38,7 +39,8 @@ public abstract class Collider : Component
 
     internal Rigidbody? Body { get; set; }
 
-    internal int BodyStructureVersion { get; set; } = -1;
+    /// <summary>This collider's place in the world's collider list while it is in the world.</summary>
+    internal int WorldSlot { get; set; } = -1;
 
     internal WorldShape Shape;
 

@@ -11,6 +11,7 @@ namespace TunnelTinker.Engine.Physics;
 /// </summary>
 public sealed class PhysicsWorld
 {
+    private static readonly Comparison<Collider> s_byCreation = static (a, b) => a.CreationIndex.CompareTo(b.CreationIndex);
     private readonly Runtime _runtime;
     private readonly List<Collider> _colliders = new();
     private readonly List<Rigidbody> _bodies = new();
@@ -126,41 +127,44 @@ public sealed class PhysicsWorld
 
     internal void Add(Collider collider)
     {
+        collider.WorldSlot = _colliders.Count;
         _colliders.Add(collider);
         collider.RefreshShape();
-        collider.Body = FindBody(collider);
+        SetBody(collider, FindBody(collider));
         _grid.Place(collider);
-        _bodiesChanged = true;
     }
 
     internal void Remove(Collider collider)
     {
-        _colliders.Remove(collider);
-        _bodyColliders.Remove(collider);
+        // Swap-remove: a scene switch takes thousands of colliders out, each in constant time.
+        int slot = collider.WorldSlot;
+        var last = _colliders[^1];
+        _colliders[slot] = last;
+        last.WorldSlot = slot;
+        _colliders.RemoveAt(_colliders.Count - 1);
+        collider.WorldSlot = -1;
+        SetBody(collider, null);
         _grid.Remove(collider);
     }
 
     internal void Add(Rigidbody body)
     {
-        int index = _bodies.FindIndex(b => b.CreationIndex > body.CreationIndex);
-        _bodies.Insert(index < 0 ? _bodies.Count : index, body);
-        ReassignBodies();
+        _bodies.Insert(FirstBodyFrom(body.CreationIndex), body);
+        // Only colliders at or below the new body can change hands.
+        ReassignBodiesBelow(body.SceneObject);
     }
 
     internal void Remove(Rigidbody body)
     {
-        _bodies.Remove(body);
-        ReassignBodies();
+        int index = FirstBodyFrom(body.CreationIndex);
+        if (index < _bodies.Count && _bodies[index] == body) _bodies.RemoveAt(index);
+        // Only the colliders it owned change hands: to a body further up, or to none.
+        var owned = body.Owned;
+        while (owned.Count > 0) SetBody(owned[^1], FindBody(owned[^1]));
     }
 
     /// <summary>Finds the current owner of a collider (for readers between steps, after a re-parent).</summary>
-    internal void RefreshBody(Collider collider)
-    {
-        var body = FindBody(collider);
-        if (body == collider.Body) return;
-        collider.Body = body;
-        _bodiesChanged = true;
-    }
+    internal void RefreshBody(Collider collider) => SetBody(collider, FindBody(collider));
 
     /// <summary>Fills <paramref name="found"/> with the colliders whose bounds overlap the box.</summary>
     internal void Gather(in Aabb box, List<Collider> found)
@@ -177,7 +181,8 @@ public sealed class PhysicsWorld
         }
     }
 
-    private static Rigidbody? FindBody(Collider collider)
+    /// <summary>The nearest body in the world on the collider's object or an ancestor.</summary>
+    internal static Rigidbody? FindBody(Collider collider)
     {
         for (var t = collider.Transform; t is not null; t = t.Parent)
         {
@@ -195,10 +200,38 @@ public sealed class PhysicsWorld
         if ((uint)layer > 31) throw new ArgumentOutOfRangeException(nameof(layer), layer, "Layers are 0 to 31.");
     }
 
-    private void ReassignBodies()
+    /// <summary>Where in the bodies, kept in creation order, the first one created at or after <paramref name="creationIndex"/> is.</summary>
+    private int FirstBodyFrom(int creationIndex)
     {
-        foreach (var c in _colliders) c.Body = FindBody(c);
+        int low = 0, high = _bodies.Count;
+        while (low < high)
+        {
+            int mid = (low + high) / 2;
+            if (_bodies[mid].CreationIndex < creationIndex) low = mid + 1;
+            else high = mid;
+        }
+        return low;
+    }
+
+    /// <summary>Hands a collider in the world to its owner (null: static), keeping each body's list of what it owns.</summary>
+    private void SetBody(Collider collider, Rigidbody? body)
+    {
+        if (collider.Body == body) return;
+        collider.Body?.Owned.Remove(collider);
+        collider.Body = body;
+        body?.Owned.Add(collider);
         _bodiesChanged = true;
+    }
+
+    private void ReassignBodiesBelow(SceneObject obj)
+    {
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Collider { InWorld: true } c) SetBody(c, FindBody(c));
+        }
+        var children = obj.Transform.Children;
+        for (int i = 0; i < children.Count; i++) ReassignBodiesBelow(children[i].SceneObject);
     }
 
     private void RefreshColliders()
@@ -207,26 +240,20 @@ public sealed class PhysicsWorld
         {
             if (!c.RefreshShape()) continue;
             _grid.Place(c);
-            var body = FindBody(c);
-            if (body == c.Body) continue;
-            c.Body = body;
-            _bodiesChanged = true;
+            SetBody(c, FindBody(c));
         }
         if (!_bodiesChanged) return;
         _bodiesChanged = false;
         _bodyColliders.Clear();
-        foreach (var c in _colliders)
-        {
-            if (c.Body is not null) _bodyColliders.Add(c);
-        }
-        _bodyColliders.Sort(static (a, b) => a.CreationIndex.CompareTo(b.CreationIndex));
+        foreach (var body in _bodies) _bodyColliders.AddRange(body.Owned);
+        _bodyColliders.Sort(s_byCreation);
     }
 
     private void RefreshCollidersOf(Rigidbody body)
     {
-        foreach (var c in _bodyColliders)
+        foreach (var c in body.Owned)
         {
-            if (c.Body == body && c.RefreshShape()) _grid.Place(c);
+            if (c.RefreshShape()) _grid.Place(c);
         }
     }
 
@@ -243,7 +270,8 @@ public sealed class PhysicsWorld
             if (!c.Shape.Bounds.Inflate(radius).IsHitByRay(origin, direction, best)) continue;
             if (Geometry.OverlapsSphere(c.Shape, origin, radius)) continue;
             if (!Geometry.Cast(c.Shape, radius, origin, direction, best, out float distance)) continue;
-            if (nearest is not null && distance >= best) continue;
+            // Equal distances go to the earlier-created collider, whatever the order of the list.
+            if (nearest is not null && (distance > best || (distance == best && c.CreationIndex > nearest.CreationIndex))) continue;
             nearest = c;
             best = distance;
         }

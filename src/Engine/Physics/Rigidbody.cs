@@ -56,6 +56,9 @@ public sealed class Rigidbody : Component
 
     internal bool InWorld { get; private set; }
 
+    /// <summary>The colliders in the world this body owns, kept by the world.</summary>
+    internal List<Collider> Owned { get; } = new();
+
     internal Vector3 WithoutFrozenAxes(Vector3 v)
     {
         if ((_constraints & RigidbodyConstraints.FreezePositionX) != 0) v.X = 0f;

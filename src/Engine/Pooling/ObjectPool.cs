@@ -7,13 +7,15 @@ namespace TunnelTinker.Engine.Pooling;
 /// <summary>
 /// Copies of templates handed out and taken back, so that frequent effects (coin texts, bursts)
 /// are created once and then only enabled and disabled. A released object is deactivated where
-/// it is, with its tweens killed, its routines stopped and the template's values put back; an
-/// object destroyed meanwhile (by a scene load) is simply forgotten. Main thread only.
+/// it is, with its tweens killed, its routines stopped and the template's values put back; a copy
+/// torn down meanwhile (by a scene load or a destroy), in use or free, is forgotten as it goes.
+/// Main thread only.
 /// </summary>
 public sealed class ObjectPool
 {
     private readonly Runtime _runtime;
-    private readonly Dictionary<Template, Stack<SceneObject>> _free = new();
+    // Free copies per template, most recently released last: the next spawn takes it.
+    private readonly Dictionary<Template, List<SceneObject>> _free = new();
     private readonly Dictionary<SceneObject, Entry> _entries = new();
 
     internal ObjectPool(Runtime runtime) => _runtime = runtime;
@@ -36,6 +38,7 @@ public sealed class ObjectPool
         {
             obj = template.Build();
             _entries[obj] = new Entry(template, new PooledState(obj)) { InUse = true };
+            obj.IsPooled = true;
             _runtime.Spawn(obj, parent, position, rotation);
         }
         else
@@ -75,18 +78,28 @@ public sealed class ObjectPool
         obj.SetActive(false);
         foreach (var o in obj.SelfAndDescendants()) _runtime.Routines.StopAllOn(o);
         entry.State.Restore();
-        if (!_free.TryGetValue(entry.Template, out var free)) _free[entry.Template] = free = new Stack<SceneObject>();
-        free.Push(obj);
+        if (!_free.TryGetValue(entry.Template, out var free)) _free[entry.Template] = free = new List<SceneObject>();
+        free.Add(obj);
+    }
+
+    /// <summary>Lets go of a copy that is being torn down, so neither it nor its saved state stays behind.</summary>
+    internal void Forget(SceneObject obj)
+    {
+        if (!_entries.Remove(obj, out var entry)) return;
+        obj.IsPooled = false;
+        if (!entry.InUse) _free[entry.Template].Remove(obj);
     }
 
     private SceneObject? TakeFree(Template template)
     {
         if (!_free.TryGetValue(template, out var free)) return null;
-        while (free.Count > 0)
+        // A copy marked for destruction is still alive until the end of the frame; it is forgotten at its teardown.
+        for (int i = free.Count - 1; i >= 0; i--)
         {
-            var obj = free.Pop();
-            if (obj.IsAlive && !obj.IsDestroyMarked) return obj;
-            _entries.Remove(obj);
+            var obj = free[i];
+            if (obj.IsDestroyMarked) continue;
+            free.RemoveAt(i);
+            return obj;
         }
         return null;
     }

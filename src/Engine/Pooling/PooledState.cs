@@ -1,14 +1,14 @@
 using System.Numerics;
 using TunnelTinker.Engine.Core;
-using TunnelTinker.Engine.Rendering;
 using TunnelTinker.Engine.UI;
 
 namespace TunnelTinker.Engine.Pooling;
 
 /// <summary>
-/// What a template set on a fresh copy and a use may change: each object's active flag and
-/// local pose, rectangle layout, UI colours and canvas-group alpha. Taken once when the copy is
-/// made, put back at every release.
+/// What a template set on a fresh copy and a use may change: each object's active flag and local
+/// pose, rectangle layout, and each component's enabled flag with the look of UI parts (colours,
+/// texts, images' sprite and fill amount, canvas-group alpha). Taken once when the copy is made, put
+/// back at every release.
 /// </summary>
 internal sealed class PooledState
 {
@@ -26,16 +26,15 @@ internal sealed class PooledState
     }
 
     private sealed record ObjectState(
-        SceneObject Object, bool Active, Vector3 Position, Quaternion Rotation, Vector3 Scale,
-        RectState? Rect, List<(Graphic Graphic, Color Color)> Colors, List<(CanvasGroup Group, float Alpha)> Alphas)
+        SceneObject Object, bool Active, Vector3 Position, Quaternion Rotation, Vector3 Scale, RectState? Rect, List<Action> ComponentRestores)
     {
         public static ObjectState Of(SceneObject obj)
         {
             var t = obj.Transform;
             RectState? rect = t is RectTransform r ? new RectState(r.AnchorMin, r.AnchorMax, r.Pivot, r.SizeDelta, r.AnchoredPosition) : null;
-            return new ObjectState(obj, obj.ActiveSelf, t.LocalPosition, t.LocalRotation, t.LocalScale, rect,
-                obj.GetComponents<Graphic>().Select(g => (g, g.Color)).ToList(),
-                obj.GetComponents<CanvasGroup>().Select(g => (g, g.Alpha)).ToList());
+            var restores = new List<Action>();
+            foreach (var component in obj.Components) Capture(component, restores);
+            return new ObjectState(obj, obj.ActiveSelf, t.LocalPosition, t.LocalRotation, t.LocalScale, rect, restores);
         }
 
         public void Restore(bool restoreActive)
@@ -56,9 +55,38 @@ internal sealed class PooledState
             {
                 t.LocalPosition = Position;
             }
-            foreach (var (graphic, color) in Colors) graphic.Color = color;
-            foreach (var (group, alpha) in Alphas) group.Alpha = alpha;
+            foreach (var restore in ComponentRestores) restore();
             if (restoreActive) Object.SetActive(Active);
+        }
+
+        private static void Capture(Component component, List<Action> restores)
+        {
+            bool enabled = component.Enabled;
+            restores.Add(() =>
+            {
+                if (component.IsAlive) component.Enabled = enabled;
+            });
+            switch (component)
+            {
+                case Image image:
+                    var sprite = image.Sprite;
+                    float fill = image.FillAmount;
+                    restores.Add(() => (image.Sprite, image.FillAmount) = (sprite, fill));
+                    break;
+                case Text text:
+                    string value = text.Value;
+                    restores.Add(() => text.Value = value);
+                    break;
+                case CanvasGroup group:
+                    float alpha = group.Alpha;
+                    restores.Add(() => group.Alpha = alpha);
+                    break;
+            }
+            if (component is Graphic graphic)
+            {
+                var color = graphic.Color;
+                restores.Add(() => graphic.Color = color);
+            }
         }
     }
 

@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using TunnelTinker.Engine.Core;
+using TunnelTinker.Engine.Hosting;
 
 namespace TunnelTinker.Engine.Routines;
 
@@ -10,26 +11,27 @@ namespace TunnelTinker.Engine.Routines;
 public static class Delay
 {
     /// <summary>Waits at least this many seconds of game time (scaled).</summary>
-    public static DelayAwaitable Seconds(float seconds) => new(Runtime.Current, seconds, false, 1);
+    public static DelayAwaitable Seconds(float seconds) => new(seconds, false, 1);
 
     /// <summary>Waits at least this many seconds of real time.</summary>
-    public static DelayAwaitable RealSeconds(float seconds) => new(Runtime.Current, seconds, true, 1);
+    public static DelayAwaitable RealSeconds(float seconds) => new(seconds, true, 1);
 
     /// <summary>Waits this many frames (at least one).</summary>
-    public static DelayAwaitable Frames(int frames) => new(Runtime.Current, 0, false, frames);
+    public static DelayAwaitable Frames(int frames) => new(0, false, frames);
 }
 
-/// <summary>The awaitable of <see cref="Delay"/>.</summary>
+/// <summary>
+/// The awaitable of <see cref="Delay"/>. It counts on the clock of the runtime the awaiting code runs
+/// in: the one whose main-thread context it continues on, else the one running on this thread.
+/// </summary>
 public readonly struct DelayAwaitable : INotifyCompletion
 {
-    private readonly Runtime _runtime;
     private readonly double _seconds;
     private readonly bool _real;
     private readonly int _frames;
 
-    internal DelayAwaitable(Runtime runtime, double seconds, bool real, int frames)
+    internal DelayAwaitable(double seconds, bool real, int frames)
     {
-        _runtime = runtime;
         _seconds = seconds;
         _real = real;
         _frames = frames;
@@ -41,5 +43,9 @@ public readonly struct DelayAwaitable : INotifyCompletion
 
     public void GetResult() { }
 
-    public void OnCompleted(Action continuation) => _runtime.Routines.AddDelay(_seconds, _real, _frames, continuation);
+    public void OnCompleted(Action continuation)
+    {
+        var runtime = (SynchronizationContext.Current as MainThreadSynchronizationContext)?.Runtime ?? Runtime.Current;
+        runtime.Routines.AddDelay(_seconds, _real, _frames, continuation);
+    }
 }

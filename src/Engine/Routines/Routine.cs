@@ -29,6 +29,9 @@ public sealed class Routine
 
     internal Func<bool>? ResumeWhen { get; set; }
 
+    /// <summary>True when the routine waits for <see cref="ResumeWhen"/> to turn false rather than true.</summary>
+    internal bool ResumeWhenFalse { get; set; }
+
     internal Routine? WaitingOn { get; set; }
 
     internal List<Routine>? Waiters { get; set; }

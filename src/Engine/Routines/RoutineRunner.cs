@@ -18,6 +18,7 @@ public sealed class RoutineRunner
     private readonly List<DelayEntry> _delays = new();
     // Delays may be awaited on any thread (SDK callbacks); they enter the main thread's list in the routine pass.
     private readonly ConcurrentQueue<DelayEntry> _newDelays = new();
+    private readonly List<Action> _due = new();
     private bool _inPass;
 
     internal RoutineRunner(Runtime runtime) => _runtime = runtime;
@@ -35,26 +36,24 @@ public sealed class RoutineRunner
             return routine;
         }
         _routines.Add(routine);
+        (owner.OwnRoutines ??= new List<Routine>()).Add(routine);
         Advance(routine);
         return routine;
     }
 
-    /// <summary>Stops every routine of one component.</summary>
+    /// <summary>Stops every routine of one component, in start order.</summary>
     public void StopAll(Component owner)
     {
-        foreach (var r in _routines.ToArray())
-        {
-            if (r.Owner == owner) Finish(r);
-        }
+        // Each stop takes the routine out of its owner's list, so this only ever looks at the owner's own routines.
+        var own = owner.OwnRoutines;
+        while (own is { Count: > 0 }) Finish(own[0]);
     }
 
     /// <summary>Stops every routine of the components of one object (it left the active hierarchy or died).</summary>
     public void StopAllOn(SceneObject obj)
     {
-        foreach (var r in _routines.ToArray())
-        {
-            if (r.Owner.SceneObject == obj) Finish(r);
-        }
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++) StopAll(components[i]);
     }
 
     /// <summary>Number of routines still running; for tests and diagnostics.</summary>
@@ -96,6 +95,7 @@ public sealed class RoutineRunner
         if (!routine.IsRunning) return;
         routine.IsRunning = false;
         routine.WaitingOn = null;
+        routine.Owner.OwnRoutines?.Remove(routine);
         var waiters = routine.Waiters;
         routine.Waiters = null;
         if (waiters is null) return;
@@ -125,7 +125,7 @@ public sealed class RoutineRunner
     {
         try
         {
-            return r.ResumeWhen!();
+            return r.ResumeWhen!() != r.ResumeWhenFalse;
         }
         catch (Exception ex)
         {
@@ -156,6 +156,7 @@ public sealed class RoutineRunner
         r.Deadline = 0;
         r.DeadlineIsReal = false;
         r.ResumeWhen = null;
+        r.ResumeWhenFalse = false;
         switch (r.Body.Current)
         {
             case WaitForSeconds w:
@@ -169,7 +170,9 @@ public sealed class RoutineRunner
                 r.ResumeWhen = w.Condition;
                 break;
             case WaitWhile w:
-                r.ResumeWhen = () => !w.Condition();
+                // The condition is kept as it is and read negated: a lambda here would cost every resume an allocation.
+                r.ResumeWhen = w.Condition;
+                r.ResumeWhenFalse = true;
                 break;
             case IEnumerator nested:
                 WaitOn(r, Start(r.Owner, nested));
@@ -192,7 +195,7 @@ public sealed class RoutineRunner
     {
         while (_newDelays.TryDequeue(out var added)) _delays.Add(added);
         if (_delays.Count == 0) return;
-        var due = new List<Action>();
+        var due = _due;
         int kept = 0;
         for (int i = 0; i < _delays.Count; i++)
         {
@@ -213,6 +216,7 @@ public sealed class RoutineRunner
                 _runtime.Log.Exception(ex, "Awaited delay continuation");
             }
         }
+        due.Clear();
     }
 
     private readonly record struct DelayEntry(long EarliestFrame, double Deadline, bool Real, Action Continuation);

@@ -1,3 +1,5 @@
+using TunnelTinker.Engine.Core;
+
 namespace TunnelTinker.Engine.Scenes;
 
 /// <summary>
@@ -19,10 +21,22 @@ public sealed class SceneLoadOperation
     /// <summary>Raised on the main thread right after the new scene was built.</summary>
     public event Action<SceneLoadOperation>? Completed;
 
-    internal void Complete()
+    /// <summary>Marks the load done and tells every listener; one that throws is logged and the others still hear.</summary>
+    internal void Complete(EngineLog log)
     {
         Progress = 1f;
         IsDone = true;
-        Completed?.Invoke(this);
+        if (Completed is null) return;
+        foreach (var listener in Completed.GetInvocationList())
+        {
+            try
+            {
+                ((Action<SceneLoadOperation>)listener)(this);
+            }
+            catch (Exception ex)
+            {
+                log.Exception(ex, $"Completion listener of loading scene '{SceneName}'");
+            }
+        }
     }
 }

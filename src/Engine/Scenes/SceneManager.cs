@@ -1,3 +1,4 @@
+using System.Globalization;
 using TunnelTinker.Engine.Core;
 
 namespace TunnelTinker.Engine.Scenes;
@@ -86,7 +87,8 @@ public sealed class SceneManager
         if (!op.AllowSceneActivation) return;
         _pending = null;
         Switch(op.SceneName);
-        op.Complete();
+        _runtime.Log.Info(string.Format(CultureInfo.InvariantCulture, "Scene '{0}' is active, {1:0.000} s after the start.", op.SceneName, _runtime.Time.RealtimeSinceStartup));
+        op.Complete(_runtime.Log);
     }
 
     private SceneLoadOperation Begin(string name)
@@ -110,10 +112,26 @@ public sealed class SceneManager
         }
         ActiveScene = new Scene(name);
         var builder = new SceneBuilder(_runtime);
-        _builders[name](builder);
+        // The old scene is gone by now: a failing builder leaves what it built so far, and the frame goes on.
+        try
+        {
+            _builders[name](builder);
+        }
+        catch (Exception ex)
+        {
+            _runtime.Log.Exception(ex, $"Building scene '{name}'");
+        }
         foreach (var root in builder.Roots)
         {
-            if (root.Transform.Parent is null) _runtime.Spawn(root);
+            if (root.Transform.Parent is not null) continue;
+            try
+            {
+                _runtime.Spawn(root);
+            }
+            catch (Exception ex)
+            {
+                _runtime.Log.Exception(ex, $"Spawning '{root.Name}' of scene '{name}'");
+            }
         }
     }
 }

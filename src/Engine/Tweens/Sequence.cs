@@ -60,7 +60,7 @@ public sealed class Sequence : Tween
         if (tween.InSequence || tween.HasBegun) throw new InvalidOperationException("A tween joins one sequence, before it has begun.");
         if (tween.Loops < 0) throw new ArgumentException("A tween that loops forever cannot be part of a sequence.", nameof(tween));
         tween.InSequence = true;
-        Core.Runtime.Current.Tweens.Remove(tween);
+        tween.Runner.Remove(tween);
         _entries.Add(new Entry(start, tween, null));
         Duration = MathF.Max(Duration, start + tween.TotalDuration);
         return this;

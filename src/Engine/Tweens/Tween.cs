@@ -55,6 +55,9 @@ public abstract class Tween
 
     internal bool HasBegun => _begun;
 
+    /// <summary>The runner of the runtime the tween was made in; its callbacks log there.</summary>
+    internal TweenRunner Runner { get; set; } = null!;
+
     /// <summary>Stops the tween where it is; its completion does not run.</summary>
     public void Kill() => IsActive = false;
 
@@ -108,7 +111,7 @@ public abstract class Tween
     public static Sequence DelayedCall(float seconds, Action call) => Sequence().AppendInterval(seconds).AppendCallback(call);
 
     /// <summary>Kills every tween whose target is <paramref name="target"/>; returns how many.</summary>
-    public static int Kill(object target) => Runtime.Current.Tweens.Kill(target);
+    public static int Kill(object target) => RuntimeFor(target).Tweens.Kill(target);
 
     /// <summary>Sets the value the tween shows at <paramref name="easedProgress"/> of round <paramref name="round"/>.</summary>
     private protected abstract void Apply(float easedProgress, int round);
@@ -189,14 +192,17 @@ public abstract class Tween
         _ => null,
     };
 
+    /// <summary>A tween of an engine object plays in that object's runtime; any other in the running one.</summary>
+    private static Runtime RuntimeFor(object? target) => OwnerOf(target)?.Runtime ?? Runtime.Current;
+
     private static T Play<T>(T tween, object? target = null) where T : Tween
     {
         tween.Target = target;
-        Runtime.Current.Tweens.Add(tween);
+        RuntimeFor(target).Tweens.Add(tween);
         return tween;
     }
 
-    private protected static void Invoke(Action? handler)
+    private protected void Invoke(Action? handler)
     {
         if (handler is null) return;
         try
@@ -205,7 +211,7 @@ public abstract class Tween
         }
         catch (Exception ex)
         {
-            Runtime.Current.Log.Exception(ex, "Tween callback");
+            Runner.Log.Exception(ex, "Tween callback");
         }
     }
 }

@@ -49,8 +49,11 @@ public sealed class TweenRunner
         return killed;
     }
 
+    internal EngineLog Log => _runtime.Log;
+
     internal void Add(Tween tween)
     {
+        tween.Runner = this;
         tween.CreatedFrame = _runtime.Time.FrameCount;
         _tweens.Add(tween);
     }

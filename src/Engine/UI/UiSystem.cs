@@ -84,18 +84,13 @@ public sealed class UiSystem
     public Graphic? HitTest(Vector2 screenPoint)
     {
         FitCanvases();
-        IReadOnlyList<Graphic> order;
-        if (TopModalCanvas() is { } modal)
-        {
-            var modalOrder = new List<Graphic>();
-            Collect(modal.SceneObject, modalOrder);
-            order = modalOrder;
-        }
-        else order = DrawOrder();
+        var modal = TopModalCanvas()?.Transform;
+        var order = DrawOrder();
         for (int i = order.Count - 1; i >= 0; i--)
         {
             var g = order[i];
             if (!g.TakesTouches || !CanvasGroup.Resolve(g.Transform).BlocksTouches) continue;
+            if (modal is not null && !IsWithin(g.Transform, modal)) continue;
             if (g.RectTransform.ContainsScreenPoint(screenPoint)) return g;
         }
         return null;
@@ -116,6 +111,15 @@ public sealed class UiSystem
             }
         }
         return null;
+    }
+
+    private static bool IsWithin(Transform transform, Transform root)
+    {
+        for (var t = transform; t is not null; t = t.Parent)
+        {
+            if (t == root) return true;
+        }
+        return false;
     }
 
     private Canvas? TopModalCanvas()

@@ -26,6 +26,7 @@ public static class GameInstaller
         UiKit.Register(runtime.Resources);
         GameScreens.RegisterTemplates(runtime.Resources);
         HandIcon.Register(runtime.Resources);
+        runtime.Resources.Register(ShowAdsDialogTemplate.Path, ShowAdsDialogTemplate.Create());
         GameScreens.Register(runtime.Resources, GameScreens.Game());
         runtime.Scenes.Register(SceneNames.Loading, LoadingScene.Build);
         runtime.Scenes.Register(SceneNames.Game, GameScene.Build);

@@ -70,9 +70,6 @@ internal sealed class BannerStrip : Component
         return strip;
     }
 
-    /// <summary>Whether the card is in the window.</summary>
-    public bool IsShown => SceneObject.ActiveSelf;
-
     public void SetShown(bool shown) => SceneObject.SetActive(shown);
 
     /// <summary>Shows a strip in its tall, collapsible form with the chevron until the player folds it.</summary>

@@ -13,7 +13,7 @@ public sealed class FullScreenAdSettings
     /// <summary>The error code of a load that does not fill.</summary>
     public int FailCode { get; set; } = AdErrorCodes.NoFill;
 
-    /// <summary>The share of shows that fail, 0 to 1.</summary>
+    /// <summary>The share of shows that fail, 0 to 1 (interstitials and rewarded videos; a loaded app-open ad always shows).</summary>
     public double ShowFailRate { get; set; }
 
     /// <summary>Real seconds until the close button appears (the reward is earned, for a rewarded video).</summary>

@@ -101,14 +101,16 @@ public sealed class MediationBanner : IMediationBanner
 
     private void Refresh()
     {
-        if (ShouldShow) StripOf(_size).SetShown(true);
-        if (_strip is not null && !(ShouldShow && _size == MediationBannerSize.Banner)) _strip.SetShown(false);
-        if (_rectangle is not null && !(ShouldShow && _size == MediationBannerSize.MediumRectangle)) _rectangle.SetShown(false);
+        bool bannerUp = IsShowing(MediationBannerSize.Banner);
+        bool rectangleUp = IsShowing(MediationBannerSize.MediumRectangle);
+        // A placeholder is made the first time it has to show.
+        if (bannerUp || _strip is not null) Strip.SetShown(bannerUp);
+        if (rectangleUp || _rectangle is not null) Rectangle.SetShown(rectangleUp);
     }
 
-    private BannerStrip StripOf(MediationBannerSize size) => size == MediationBannerSize.Banner
-        ? _strip ??= BannerStrip.Create(_runtime, "Banner (simulated)", isRectangle: false, OnClicked)
-        : _rectangle ??= BannerStrip.Create(_runtime, "Medium rectangle (simulated)", isRectangle: true, OnClicked);
+    private BannerStrip Strip => _strip ??= BannerStrip.Create(_runtime, "Banner (simulated)", isRectangle: false, OnClicked);
+
+    private BannerStrip Rectangle => _rectangle ??= BannerStrip.Create(_runtime, "Medium rectangle (simulated)", isRectangle: true, OnClicked);
 
     private void OnClicked()
     {

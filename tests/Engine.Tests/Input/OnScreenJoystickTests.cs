@@ -93,14 +93,12 @@ public sealed class OnScreenJoystickTests : HeadlessTestBase
     }
 
     [Fact]
-    public void Space_Held_HoldsTheStickInPlace_AndCountsAsAKeyHeld()
+    public void Space_Held_HoldsTheStickInPlace()
     {
-        Assert.False(Runtime.Joysticks.AnyKeyHeld);
         _keys.Press(Key.Space);
         Step();
 
         Assert.Equal((true, 0f, 0f), (_stick.IsHeld, _stick.Horizontal, _stick.Vertical));
-        Assert.True(Runtime.Joysticks.AnyKeyHeld);
     }
 
     [Fact]

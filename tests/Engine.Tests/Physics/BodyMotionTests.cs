@@ -28,6 +28,31 @@ public sealed class BodyMotionTests : PhysicsTestBase
         Assert.Equal(Vector3.Zero, body.Velocity);
     }
 
+    [Theory]
+    [InlineData("cart body added after spawn", 1.75f)]
+    [InlineData("wheel body switched off", 1.75f)]
+    [InlineData("wheel keeps its own body", 1f)]
+    public void Cart_WheelOwnedByTheCartOrByItsOwnBody_RestsOnWhatItOwns(string setup, float restHeight)
+    {
+        BlockRow(7);
+        // The wheel hangs beside and below the cart's box: swept with the cart it lands first, on a body of its own it never stops the cart.
+        var cart = new SceneObject("Cart");
+        cart.Transform.LocalPosition = new Vector3(2f, 5f, 0f);
+        cart.AddComponent(new BoxCollider { Size = Vector3.One });
+        var wheel = cart.AddChild("Wheel", new Vector3(1.5f, -1f, 0f));
+        var wheelBody = setup == "cart body added after spawn" ? null : wheel.AddComponent(new Rigidbody { IsKinematic = true });
+        wheel.AddComponent(new SphereCollider { Radius = 0.25f });
+        if (wheelBody is not null) cart.AddComponent(new Rigidbody());
+        Runtime.Spawn(cart);
+        Step();
+
+        if (wheelBody is null) cart.AddComponent(new Rigidbody());
+        else if (setup == "wheel body switched off") wheelBody.Enabled = false;
+        Step(150);
+
+        Assert.Equal(restHeight, cart.Transform.Position.Y, 5);
+    }
+
     [Fact]
     public void DynamicBody_BlockUnderItRemoved_FallsFreely()
     {

@@ -60,6 +60,25 @@ public sealed class TriggerEnterTests : PhysicsTestBase
         Assert.Equal(new[] { "Goal<-Tool", "Tool<-Goal", "Goal<-Tool", "Tool<-Goal" }, Enters);
     }
 
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void BodyAgainstBody_OverlappingForManySteps_EntersOnce(bool firstIsTrigger, bool secondIsTrigger)
+    {
+        // Each body's collider finds the other in the same step, and the overlap lasts: still one enter for each side.
+        var drill = Spawn("Drill", Vector3.Zero, new Rigidbody { IsKinematic = true }, new SphereCollider { Radius = 0.5f, IsTrigger = firstIsTrigger }, new EnterRecorder(Enters));
+        Spawn("Crate", new Vector3(0.4f, 0f, 0f), new Rigidbody { IsKinematic = true }, new BoxCollider { IsTrigger = secondIsTrigger }, new EnterRecorder(Enters));
+
+        for (int i = 0; i < 10; i++)
+        {
+            drill.Transform.Position = new Vector3(0.01f * i, 0f, 0f);
+            Step();
+        }
+
+        Assert.Equal(new[] { "Drill<-Crate", "Crate<-Drill" }, Enters);
+    }
+
     [Fact]
     public void SeveralEntersInOneStep_AreDeliveredInColliderCreationOrder()
     {

@@ -1,10 +1,13 @@
 using System.Collections;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using TunnelTinker.Engine.Core;
 using TunnelTinker.Engine.Hosting;
 using TunnelTinker.Engine.Pooling;
+using TunnelTinker.Engine.Rendering;
 using TunnelTinker.Engine.Resources;
 using TunnelTinker.Engine.Tweens;
+using TunnelTinker.Engine.UI;
 
 namespace TunnelTinker.Engine.Tests.Pooling;
 
@@ -115,5 +118,69 @@ public sealed class ObjectPoolTests : HeadlessTestBase
 
         Assert.Equal(1, Runtime.Pool.CountFree(s_template));
         Assert.False(stranger.IsAlive);
+    }
+
+    [Fact]
+    public void SceneLoads_CopiesInUseAndFree_ThePoolKeepsNoneOfThemOrTheirState()
+    {
+        Runtime.Scenes.Register("Game", _ => { });
+
+        var copies = SpawnCopiesAcrossLoads(loads: 20, inUse: 5, free: 2);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.Equal(140, copies.Count);
+        Assert.DoesNotContain(copies, c => c.IsAlive);
+        Assert.Equal((0, 0), (Runtime.Pool.CountAlive(s_template), Runtime.Pool.CountFree(s_template)));
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private List<WeakReference> SpawnCopiesAcrossLoads(int loads, int inUse, int free)
+    {
+        var copies = new List<WeakReference>();
+        for (int load = 0; load < loads; load++)
+        {
+            for (int i = 0; i < inUse + free; i++)
+            {
+                var copy = Runtime.Pool.Spawn(s_template, Vector3.Zero);
+                if (i >= inUse) Runtime.Pool.Release(copy);
+                copies.Add(new WeakReference(copy));
+            }
+            Runtime.Scenes.Load("Game");
+            Step();
+        }
+        return copies;
+    }
+
+    private sealed class Marker : Component
+    {
+    }
+
+    [Fact]
+    public void Release_AfterAUseChangedItsLook_PutsBackEnabledFlagsTextFillAndSprite()
+    {
+        var star = new Sprite(Texture.FromColors("star", 1, 1, new[] { Color.White }));
+        var template = new Template("Badge", () =>
+        {
+            var root = RectTransform.CreateObject("Badge");
+            root.AddComponent(new Image { Sprite = star, FillAmount = 0.25f });
+            root.AddComponent(new Marker { Enabled = false });
+            var label = RectTransform.CreateObject("Label", root);
+            label.AddComponent(new Text { Value = "+1" });
+            return root;
+        });
+        var used = Runtime.Pool.Spawn(template, Vector3.Zero);
+        var image = used.GetComponent<Image>()!;
+        var text = used.Find("Label")!.GetComponent<Text>()!;
+        (image.Sprite, image.FillAmount, image.Enabled, text.Enabled, text.Value) = (null, 1f, false, false, "+250");
+        used.GetComponent<Marker>()!.Enabled = true;
+
+        Runtime.Pool.Release(used);
+        var again = Runtime.Pool.Spawn(template, Vector3.Zero);
+
+        Assert.Same(used, again);
+        Assert.Equal((star, 0.25f, true, true, "+1", false),
+            (image.Sprite, image.FillAmount, image.Enabled, text.Enabled, text.Value, again.GetComponent<Marker>()!.Enabled));
     }
 }

@@ -1,5 +1,6 @@
 using TunnelTinker.Engine.Core;
 using TunnelTinker.Engine.Hosting;
+using TunnelTinker.Engine.Persistence;
 using TunnelTinker.Engine.Tests.Core;
 
 namespace TunnelTinker.Engine.Tests.Scenes;
@@ -131,5 +132,57 @@ public sealed class SceneManagerTests : HeadlessTestBase
         var found = Runtime.FindObjectsOfType<HandlerProbe>().Select(p => p.Name);
 
         Assert.Equal(new[] { "Old" }, found);
+    }
+
+    [Theory]
+    [InlineData("builder")]
+    [InlineData("completion listener")]
+    public void Load_BuilderOrCompletionListenerThrows_IsLoggedFramesGoOnAndThePreferencesAreWritten(string failing)
+    {
+        Runtime.Scenes.Register("Broken", scene =>
+        {
+            scene.Add("BuiltBeforeTheFault");
+            if (failing == "builder") throw new InvalidOperationException("broken builder");
+        });
+        var op = Runtime.Scenes.Load("Broken");
+        if (failing == "completion listener") op.Completed += _ => throw new InvalidOperationException("broken listener");
+        bool laterListenerHeard = false;
+        op.Completed += _ => laterListenerHeard = true;
+        Runtime.Preferences.SetInt("coins", 7);
+
+        Step(2);
+
+        Assert.Equal("Broken", Runtime.Scenes.ActiveScene.Name);
+        Assert.Contains(Runtime.Scenes.ActiveScene.Roots, r => r.Name == "BuiltBeforeTheFault");
+        Assert.True(laterListenerHeard);
+        Assert.Equal(7, new Preferences(Runtime.DataFolder, new EngineLog()).GetInt("coins"));
+        Assert.Contains(LoggedProblems, p => p.Contains("broken " + failing.Split(' ')[^1]));
+    }
+
+    [Fact]
+    public void Reload_ManyRootsTornDownAndRebuilt_KeepsEveryRootOnceInBuildOrder()
+    {
+        Runtime.Scenes.Register("Rows", scene =>
+        {
+            for (int i = 0; i < 5; i++) scene.Add($"Row{i}");
+        });
+        Runtime.Scenes.Load("Rows");
+        Step();
+        var scene = Runtime.Scenes.ActiveScene;
+        scene.Roots[1].Transform.SetAsLastSibling();
+        Runtime.Destroy(scene.Roots[0]);
+        Runtime.Destroy(scene.Roots[2]);
+        var parked = Runtime.Spawn(new SceneObject("Parked"));
+        parked.Transform.SetParent(scene.Roots[1].Transform);
+        parked.Transform.SetParent(null);
+        Step();
+
+        Assert.Equal(new[] { "Row2", "Row4", "Row1", "Parked" }, scene.Roots.Select(r => r.Name));
+        Assert.Equal(new[] { 0, 1, 2, 3 }, scene.Roots.Select(r => r.Transform.SiblingIndex));
+
+        Runtime.Scenes.Reload();
+        Step();
+
+        Assert.Equal(new[] { "Row0", "Row1", "Row2", "Row3", "Row4" }, Runtime.Scenes.ActiveScene.Roots.Select(r => r.Name));
     }
 }

@@ -1,7 +1,9 @@
 using System.Numerics;
 using TunnelTinker.Engine.Core;
 using TunnelTinker.Engine.Hosting;
+using TunnelTinker.Engine.Rendering;
 using TunnelTinker.Engine.Tweens;
+using TunnelTinker.Engine.UI;
 
 namespace TunnelTinker.Engine.Tests.Tweens;
 
@@ -178,4 +180,90 @@ public sealed class TweenTests : HeadlessTestBase
 
         Assert.Equal(new long[] { 30 }, frames);
     }
+
+    /// <summary>Starts a one-second linear tween of a float in its first update and notes the frame of every value it is handed.</summary>
+    private sealed class TweenInUpdate : Component
+    {
+        public long CreatedFrame = -1;
+        public List<(long Frame, float Value)> Seen { get; } = new();
+
+        protected override void Update()
+        {
+            if (CreatedFrame >= 0) return;
+            CreatedFrame = Runtime.Time.FrameCount;
+            Tween.Value(0f, 1f, 1f, v => Seen.Add((Runtime.Time.FrameCount, v))).SetEase(Ease.Linear);
+        }
+    }
+
+    [Fact]
+    public void TweenCreatedInAnUpdate_FirstStepsInTheNextFrameByThatFramesDelta()
+    {
+        var maker = Runtime.Spawn(new SceneObject("Maker")).AddComponent<TweenInUpdate>();
+
+        Step(3);
+
+        Assert.Equal(maker.CreatedFrame + 1, maker.Seen[0].Frame);
+        Assert.Equal(1f / 60f, maker.Seen[0].Value, 5);
+    }
+
+    public static TheoryData<string> Kinds => new() { "colour", "vector2", "vector3", "world move", "anchored move", "rotate" };
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void LinearTween_OfEachKind_ShowsTheMidpointHalfwayAndTheEndValueAfterIt(string kind)
+    {
+        var (read, halfway, end) = StartLinearOneSecondTween(kind);
+
+        StepSeconds(0.5);
+        var atHalf = read();
+        StepSeconds(0.6);
+
+        AssertNear(halfway, atHalf, kind + " halfway");
+        AssertNear(end, read(), kind + " at the end");
+    }
+
+    private (Func<Vector4> Read, Vector4 Halfway, Vector4 End) StartLinearOneSecondTween(string kind)
+    {
+        var seen = Vector4.Zero;
+        switch (kind)
+        {
+            case "colour":
+                Tween.Value(new Color(0f, 0f, 0f, 1f), new Color(1f, 0.5f, 0f, 0f), 1f, c => seen = new Vector4(c.R, c.G, c.B, c.A)).SetEase(Ease.Linear);
+                return (() => seen, new Vector4(0.5f, 0.25f, 0f, 0.5f), new Vector4(1f, 0.5f, 0f, 0f));
+            case "vector2":
+                Tween.Value(Vector2.Zero, new Vector2(4f, -2f), 1f, v => seen = new Vector4(v, 0f, 0f)).SetEase(Ease.Linear);
+                return (() => seen, new Vector4(2f, -1f, 0f, 0f), new Vector4(4f, -2f, 0f, 0f));
+            case "vector3":
+                Tween.Value(Vector3.Zero, new Vector3(2f, 4f, 6f), 1f, v => seen = new Vector4(v, 0f)).SetEase(Ease.Linear);
+                return (() => seen, new Vector4(1f, 2f, 3f, 0f), new Vector4(2f, 4f, 6f, 0f));
+            case "world move":
+            {
+                // Under a moved, scaled parent the world path and the local one differ.
+                var parent = new SceneObject("Parent");
+                parent.Transform.LocalPosition = new Vector3(10f, 0f, 0f);
+                parent.Transform.LocalScale = new Vector3(2f);
+                var child = parent.AddChild("Child").Transform;
+                Runtime.Spawn(parent);
+                Tween.Move(child, new Vector3(14f, 4f, 0f), 1f).SetEase(Ease.Linear);
+                return (() => new Vector4(child.Position, 0f), new Vector4(12f, 2f, 0f, 0f), new Vector4(14f, 4f, 0f, 0f));
+            }
+            case "anchored move":
+            {
+                var panel = (RectTransform)Runtime.Spawn(RectTransform.CreateObject("Panel")).Transform;
+                panel.AnchoredPosition = new Vector2(20f, 0f);
+                Tween.MoveAnchored(panel, new Vector2(120f, -50f), 1f).SetEase(Ease.Linear);
+                return (() => new Vector4(panel.AnchoredPosition, 0f, 0f), new Vector4(70f, -25f, 0f, 0f), new Vector4(120f, -50f, 0f, 0f));
+            }
+            default:
+            {
+                // The angles themselves are interpolated: 0 to 270 passes 135, where the shortest turn would pass 315.
+                var wheel = Runtime.Spawn(new SceneObject("Wheel")).Transform;
+                Tween.Rotate(wheel, new Vector3(0f, 0f, 270f), 1f).SetEase(Ease.Linear);
+                return (() => new Vector4(wheel.LocalEulerAngles, 0f), new Vector4(0f, 0f, 135f, 0f), new Vector4(0f, 0f, 270f, 0f));
+            }
+        }
+    }
+
+    private static void AssertNear(Vector4 expected, Vector4 actual, string what) =>
+        Assert.True(Vector4.Distance(expected, actual) < 1e-3f, $"{what}: expected {expected}, got {actual}");
 }

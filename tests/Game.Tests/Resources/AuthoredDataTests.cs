@@ -233,4 +233,14 @@ public sealed class AuthoredDataTests : HeadlessTestBase
         5 => 2 * MathF.Ceiling(Blocks.data[5].durability / damage),
         _ => MathF.Ceiling(Blocks.GetData(code).durability / damage),
     };
+
+    [Fact]
+    public void ToolTables_EveryRow_NamesAModelTemplateAndAPictureThatExist()
+    {
+        var rows = Hoes.data.Cast<WeaponEntityData>().Concat(Drills.data).ToList();
+
+        Assert.All(rows, row => Assert.NotNull(Runtime.Resources.Load<TunnelTinker.Engine.Resources.Template>(row.model)));
+        Assert.All(rows, row => Assert.NotNull(Runtime.Resources.Load<TunnelTinker.Engine.Rendering.Sprite>(row.weaponSprite)));
+        Assert.Equal(20, rows.Select(r => r.weaponSprite).Distinct().Count());
+    }
 }

@@ -32,13 +32,14 @@ public static class BoardDesign
 
     private const float ColumnSpacing = 1.5f;
 
-    private static readonly (float y, float z)[] s_rows = { (-0.9f, -8.8f), (-1.9f, DragController.DragPlaneZ), (-2.9f, -11.2f) };
+    private static readonly (float y, float z)[] s_rows = { (-0.5f, -8.9f), (-1.9f, DragController.DragPlaneZ), (-3.3f, -11.1f) };
 
     private static readonly Color s_boardTile = Color.FromHex("#F2EEE6");
     private static readonly Color s_spinnerTile = Color.FromHex("#FFD37A");
     private static readonly Color s_trashTile = Color.FromHex("#E65A4F");
     private static readonly Color s_autoTile = Color.FromHex("#2E86DE");
-    private static readonly Color s_ghost = new(0.85f, 0.95f, 1f, 0.45f);
+    private static readonly Color s_disc = Color.FromHex("#FFE9BD");
+    private static readonly Color s_ghost = new(0.55f, 0.85f, 1f, 0.62f);
 
     /// <summary>
     /// Builds the board, the spinner ring and their managers; <paramref name="toolTemplates"/> are
@@ -47,7 +48,7 @@ public static class BoardDesign
     public static PlateHolderManager Build(SceneObject parent, IReadOnlyList<Template?> toolTemplates)
     {
         var tile = RoundedTileMesh.Create("PlateTile", 1.3f, 1.3f, 0.22f, 0.26f, 0.06f);
-        var smallTile = RoundedTileMesh.Create("SpinnerTile", 0.7f, 0.7f, 0.16f, 0.16f, 0.04f);
+        var smallTile = RoundedTileMesh.Create("SpinnerTile", 0.62f, 0.62f, 0.26f, 0.14f, 0.04f);
         var board = parent.AddChild(BoardName);
         var plates = new List<PlateHolder>();
         for (int row = 0; row < s_rows.Length; row++)
@@ -66,6 +67,7 @@ public static class BoardDesign
         AddArrow(auto.SceneObject);
 
         var spinner = parent.AddChild(SpinnerName, SpinnerCentre);
+        AddDisc(spinner);
         var spinnerPlates = new List<PlayerPlateHolder>();
         for (int k = 0; k < SpinnerPlates; k++)
         {
@@ -74,7 +76,6 @@ public static class BoardDesign
             var local = new Vector3(MathF.Cos(radians), MathF.Sin(radians), 0f) * SpinnerRadius;
             var plate = Plate<PlayerPlateHolder>(spinner, $"SpinnerPlate {k}", local, smallTile, s_spinnerTile, BoardPlates + k, spinnerPlate: true);
             plate.Transform.LocalEulerAngles = new Vector3(0f, 0f, angle - 90f);
-            plate.initPosition = new Vector3(0f, 0.08f, 0f);
             plate.initRotation = Vector3.Zero;
             AddPreview(plate);
             spinnerPlates.Add(plate);
@@ -99,10 +100,16 @@ public static class BoardDesign
     {
         var obj = parent.AddChild(name, position);
         obj.Layer = GameLayers.Plate;
-        var plate = obj.AddComponent(new T { index = index });
+        // Tools stand on the tile's top face rather than hover over it.
+        var plate = obj.AddComponent(new T { index = index, initPosition = new Vector3(0f, 0.01f, 0f) });
         var size = spinnerPlate ? new Vector3(0.8f, 1.2f, 0.8f) : new Vector3(1.4f, 1.1f, 1.3f);
         obj.AddComponent(new BoxCollider { Center = new Vector3(0f, size.Y / 2f - 0.1f, 0f), Size = size });
         obj.AddChild("Tile").AddComponent(new MeshRenderer { Mesh = tile, Material = new Material(color) });
+        // Saved plates sound a set-down (the spinner's with its own sound) and a merge.
+        if (index < 0) return plate;
+        if (spinnerPlate) obj.AddComponent<OnPutWeaponToPlayerSFX>();
+        else obj.AddComponent<OnPutWeaponOnPlateSFX>();
+        obj.AddComponent<LevelUpWeaponSFX>();
         return plate;
     }
 
@@ -142,6 +149,15 @@ public static class BoardDesign
         container.SetActive(false);
         plate.previewGo = container;
         plate.preview = ghosts;
+    }
+
+    // The spinner's disc behind the ring of plates, so the eight pads read as one wheel round the digger.
+    private static void AddDisc(SceneObject spinner)
+    {
+        var disc = Part(spinner, "Disc", MeshShape.Cylinder, new Vector3(0f, 0f, 0.45f), new Vector3(3.3f, 0.14f, 3.3f), s_disc);
+        disc.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        var hub = Part(spinner, "Hub", MeshShape.Cylinder, new Vector3(0f, 0f, 0.36f), new Vector3(0.9f, 0.06f, 0.9f), s_spinnerTile);
+        hub.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
     }
 
     private static SceneObject Part(SceneObject parent, string name, MeshShape shape, Vector3 position, Vector3 scale, Color color)

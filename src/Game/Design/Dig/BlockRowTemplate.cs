@@ -61,6 +61,8 @@ public static class BlockRowTemplate
         var overlay = modelHolder.AddChild("Crack");
         overlay.Transform.LocalScale = new Vector3(CrackSize);
         var renderer = overlay.AddComponent(new MeshRenderer { Shape = MeshShape.Cube, Material = crack });
+        // Hidden until a hit shows it: cells whose crack effect is removed at set-up (hard blocks, the victory room) never show it.
+        overlay.SetActive(false);
         effects.AddComponent(new CrackEffect { durabilityController = durability, meshRenderer = renderer });
         var burst = cell.AddChild("Burst");
         var pieces = burst.AddComponent(new ParticleBurst { Count = 9, Lifetime = 0.55f, Speed = 3.2f, Size = 0.28f });

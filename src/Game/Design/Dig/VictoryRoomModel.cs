@@ -16,7 +16,7 @@ public static class VictoryRoomModel
     {
         var floor = new Material(Color.White) { Texture = BlockTextures.Gold("VictoryFloor", gold) };
         var glow = new Material(gold);
-        glow.SetFloat(Material.FlashProperty, 0.35f);
+        glow.SetFloat(Material.FlashProperty, 0.12f);
         string path = BlockModelTemplates.VictoryRoom;
         registry.Register(path, new Template(path, () => Room(floor, glow, gold)));
     }

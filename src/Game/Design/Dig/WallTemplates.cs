@@ -54,7 +54,8 @@ public static class WallTemplates
             }
         }
         var face = root.AddChild("TunnelFace", new Vector3(0f, -(BlockManager.RowsPerWall - 1) / 2f, 0.52f));
-        face.Transform.LocalScale = new Vector3(BlockRowTemplate.Columns, BlockManager.RowsPerWall, 1f);
+        // Wide enough to close the seams between the stone columns too, so no sky shows through.
+        face.Transform.LocalScale = new Vector3(BlockRowTemplate.Columns + 2 * SideColumns, BlockManager.RowsPerWall, 1f);
         face.AddComponent(new MeshRenderer { Shape = MeshShape.Quad, Material = tunnel });
         return root;
     }

@@ -3,6 +3,7 @@ using TunnelTinker.Engine.Core;
 using TunnelTinker.Engine.Rendering;
 using TunnelTinker.Engine.Resources;
 using TunnelTinker.Engine.UI;
+using TunnelTinker.Game.Design.Ui;
 
 namespace TunnelTinker.Game.Design.Effects;
 
@@ -12,8 +13,6 @@ public static class CoinTextTemplates
     public const string CanvasName = "CoinTextCanvas";
 
     public const string WorldName = "CoinTextWorld";
-
-    public const string BoldFontPath = "Fonts/DejaVuSans-Bold";
 
     /// <summary>World units per canvas unit of a world text: a 56-unit number stands about half a block tall.</summary>
     public const float WorldScale = 0.01f;
@@ -36,7 +35,7 @@ public static class CoinTextTemplates
     {
         var root = RectTransform.CreateObject(name);
         ((RectTransform)root.Transform).SizeDelta = new Vector2(320f, 80f);
-        var font = Runtime.Current.Resources.LoadText(BoldFontPath) is { } file ? Font.FromTrueType(BoldFontPath, file.Bytes) : null;
+        var font = GameFonts.Bold(Runtime.Current.Resources);
         root.AddComponent(new Text { Font = font, FontSize = 56f, Color = s_coinGold, Alignment = TextAlignment.MiddleCenter, Wrap = false, RichText = false });
         return root;
     }

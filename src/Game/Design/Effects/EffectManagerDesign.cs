@@ -5,16 +5,20 @@ namespace TunnelTinker.Game.Design.Effects;
 /// <summary>The game scene's effect manager with its design values; the scene puts it on its screen canvas.</summary>
 public static class EffectManagerDesign
 {
-    /// <summary>Adds the manager to <paramref name="host"/>, an object that is not yet live.</summary>
-    public static EffectManager AddTo(SceneObject host) => host.AddComponent(new EffectManager
+    /// <summary>
+    /// Adds the manager to <paramref name="host"/>, an object that is not yet live; world coin texts
+    /// go under <paramref name="worldTexts"/>, a world object, and rise in world units there.
+    /// </summary>
+    public static EffectManager AddTo(SceneObject host, Transform worldTexts) => host.AddComponent(new EffectManager
     {
         showText = CoinTextTemplates.Canvas(),
         inGameText = CoinTextTemplates.World(),
+        worldTextParent = worldTexts,
         textAnimationTime = 0.6f,
         delayRecycleTime = 0.4f,
-        endY = 60f,
+        endY = 0.6f,
         endY2 = 120f,
         minOffset = 0f,
-        maxOffset = 40f,
+        maxOffset = 0.4f,
     });
 }

@@ -5,11 +5,12 @@ using StudioKit.Scripts.Tools;
 using TunnelTinker.Engine.Core;
 using TunnelTinker.Engine.Input;
 using TunnelTinker.Engine.Rendering;
+using TunnelTinker.Engine.Resources;
 using TunnelTinker.Engine.Scenes;
 using TunnelTinker.Engine.UI;
-using TunnelTinker.Engine.Resources;
 using TunnelTinker.Game.Design.Board;
 using TunnelTinker.Game.Design.Dig;
+using TunnelTinker.Game.Design.Digger;
 using TunnelTinker.Game.Design.Effects;
 using TunnelTinker.Game.Design.Screens;
 using TunnelTinker.Game.Design.Tools;
@@ -18,9 +19,10 @@ namespace TunnelTinker.Game.Design.Scenes;
 
 /// <summary>
 /// The game scene, built afresh at every load: the camera and the light, the scene managers (game
-/// state first, so the game manager's first cash check finds it), the frame-rate meter, and the
-/// screen canvas with the screen manager and the effect manager. The board, the digger and the
-/// block map are added to the world by their own designs, each as one line of <see cref="Build"/>.
+/// state first, so the game manager's first cash check finds it), the frame-rate meter, the focus
+/// and quit hooks, and the screen canvas with the screen manager and the effect manager. The board, the digger and the
+/// block map are added to the world by their own designs, each as one line of <see cref="Build"/>;
+/// the board's spinner ring is mounted on the digger.
 /// </summary>
 public static class GameScene
 {
@@ -30,27 +32,32 @@ public static class GameScene
     public static void Build(SceneBuilder scene)
     {
         GameLayers.Configure(scene.Runtime.Physics);
-        scene.Add(MakeCamera());
+        var digger = scene.Add(DiggerDesign.Create());
+        scene.Add(MakeCamera(digger.Transform));
         scene.Add(SunLight.Create());
         scene.Add(MakeMovementStick());
         scene.Add(BlockMapDesign.Create(scene.Runtime.Resources));
+        scene.Add(LobbyGround.Create(scene.Runtime.Resources));
         var managers = scene.Add("Managers");
         managers.AddChild(nameof(GameStateManager)).AddComponent<GameStateManager>();
         var fps = managers.AddChild(nameof(FPS)).AddComponent<FPS>();
         managers.AddChild(nameof(GameManager)).AddComponent(new GameManager { FPS = fps });
         managers.AddChild(nameof(InterAdsChecker)).AddComponent<InterAdsChecker>();
+        managers.AddChild(nameof(ApplicationFocus)).AddComponent<ApplicationFocus>();
         managers.AddChild(nameof(PlayerSessionCounter)).AddComponent<PlayerSessionCounter>();
         managers.AddChild(nameof(CheckUnlockNewFeature)).AddComponent<CheckUnlockNewFeature>();
-        BoardDesign.Build(scene.Add("MergeBoard"), new[] { Load(scene, ToolTemplates.HoePath), Load(scene, ToolTemplates.DrillPath) });
-        scene.Add(MakeCanvas(scene.Runtime.Resources));
+        var plates = BoardDesign.Build(scene.Add("MergeBoard"), new[] { Load(scene, ToolTemplates.HoePath), Load(scene, ToolTemplates.DrillPath) });
+        DiggerDesign.MountSpinner(digger, plates.playerPlateHolders);
+        var worldTexts = scene.Add("WorldCoinTexts");
+        scene.Add(MakeCanvas(scene.Runtime.Resources, worldTexts.Transform));
     }
 
     private static Template? Load(SceneBuilder scene, string path) => scene.Runtime.Resources.Load<Template>(path);
 
-    // The follower moves the rig; the shake moves the lens under it, so the two never fight. Far
-    // enough back that the merge board on the drag plane z = -10 and the digger's spinner ring at
-    // z = 0 both fit the portrait frame.
-    private static SceneObject MakeCamera()
+    // The follower moves the rig; the shake moves the lens under it, so the two never fight. The lobby
+    // view stands far enough back that the merge board on the drag plane z = -10 and the digger's
+    // spinner ring at z = 0 both fit the portrait frame; play brings the camera in to the digger.
+    private static SceneObject MakeCamera(Transform digger)
     {
         var rig = new SceneObject("CameraRig");
         rig.Transform.LocalPosition = new Vector3(0f, 3.5f, -21f);
@@ -59,7 +66,7 @@ public static class GameScene
         lens.Tag = Camera.MainCameraTag;
         lens.AddComponent(new Camera { FieldOfView = 55f });
         var shake = lens.AddComponent<CameraShake>();
-        rig.AddComponent(new CameraFollow { cameraShake = shake, widthDefault = 1080f, heightDefault = 1920f, distanceDefault = -21f });
+        rig.AddComponent(new CameraFollow { target = digger, cameraShake = shake, widthDefault = 1080f, heightDefault = 1920f, distanceDefault = -14f });
         return rig;
     }
 
@@ -71,7 +78,7 @@ public static class GameScene
         return stick;
     }
 
-    private static SceneObject MakeCanvas(TunnelTinker.Engine.Resources.ResourceRegistry resources)
+    private static SceneObject MakeCanvas(ResourceRegistry resources, Transform worldTexts)
     {
         var canvas = RectTransform.CreateObject(CanvasName);
         canvas.AddComponent(new Canvas());
@@ -80,7 +87,7 @@ public static class GameScene
         screens.AddComponent(new ScreenManager { defaultScreen = TOPIC.GAME_PLAY_STANDBY_SCREEN, allScreens = GameScreens.Load(resources) });
         var effects = RectTransform.CreateObject(nameof(EffectManager), canvas);
         ((RectTransform)effects.Transform).StretchToParent();
-        EffectManagerDesign.AddTo(effects);
+        EffectManagerDesign.AddTo(effects, worldTexts);
         return canvas;
     }
 }

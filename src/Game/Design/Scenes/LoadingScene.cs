@@ -1,8 +1,8 @@
-using System.Numerics;
+using MainGame.Services;
 using TunnelTinker.Engine.Core;
 using TunnelTinker.Engine.Rendering;
-using TunnelTinker.Engine.Scenes;
 using TunnelTinker.Engine.Resources;
+using TunnelTinker.Engine.Scenes;
 using TunnelTinker.Game.Design.Services;
 using TunnelTinker.Game.Design.Templates;
 using TunnelTinker.Game.Design.Ui;
@@ -10,14 +10,12 @@ using TunnelTinker.Game.Design.Ui;
 namespace TunnelTinker.Game.Design.Scenes;
 
 /// <summary>
-/// The first scene: the service loader, the toast, the level-data downloader with the launcher that
-/// opens the game scene once the level data is in place, and a lit stack of earth blocks behind the
-/// title while the game starts.
+/// The first scene: the service loader, the toast, the level-data downloader, the store's update
+/// check, and the loading view whose loading screen runs the start-up into the game scene. The
+/// camera only clears the window to the sky's colour around the portrait view.
 /// </summary>
 public static class LoadingScene
 {
-    private static readonly string[] s_earthColors = { "#E9C98B", "#C98A4B", "#A8643A", "#6E7B8B", "#6B5A8E" };
-
     public static void Build(SceneBuilder scene)
     {
         scene.Add("SingletonLoader").AddComponent(new SingletonLoader
@@ -28,34 +26,8 @@ public static class LoadingScene
         // The toast survives every load from here on; it must exist before any screen uses it.
         scene.Add(scene.Runtime.Resources.Load<Template>(ToastTemplate.Path)!);
         var storage = scene.Add(StorageManagerTemplate.Build());
-        scene.Add("GameSceneLauncher").AddComponent(new GameSceneLauncher { storageManager = storage.GetComponent<FirebaseStorageManager>()! });
-        scene.Add(MakeCamera());
-        scene.Add(SunLight.Create());
-        scene.Add(MakeBlocks());
-        var title = scene.Add("Title").AddComponent(new TunnelTinker.Engine.Rendering.ScreenLabel { Text = "Tunnel Tinker", FontSize = 48, ScreenPosition = new Vector2(120, 820) });
-        title.Color = Color.White;
-    }
-
-    private static SceneObject MakeCamera()
-    {
-        var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        camera.Transform.LocalPosition = new Vector3(0f, 1.5f, -16f);
-        camera.Transform.LocalEulerAngles = new Vector3(14f, 0f, 0f);
-        camera.AddComponent(new Camera { FieldOfView = 55f });
-        return camera;
-    }
-
-    private static SceneObject MakeBlocks()
-    {
-        var map = new SceneObject("Blocks");
-        for (int row = 0; row < s_earthColors.Length; row++)
-        {
-            for (int column = -3; column <= 3; column++)
-            {
-                var block = map.AddChild($"Block {row}:{column}", new Vector3(column, -row, 0f));
-                block.AddComponent(new MeshRenderer { Shape = MeshShape.Cube, Material = new Material(Color.FromHex(s_earthColors[row])) });
-            }
-        }
-        return map;
+        scene.Add(nameof(InAppUpdateService)).AddComponent<InAppUpdateService>();
+        scene.Add(LoadingViewTemplate.Build(scene.Runtime.Resources, storage.GetComponent<FirebaseStorageManager>()!, SceneNames.Game));
+        scene.Add(new SceneObject("Main Camera") { Tag = Camera.MainCameraTag }).AddComponent<Camera>();
     }
 }

@@ -9,9 +9,9 @@ using TunnelTinker.Game.Design.Ui;
 namespace TunnelTinker.Game.Design.Screens;
 
 /// <summary>
-/// The in-run display over the dig: the cash and the level at the top; a white card with the star
-/// bar (its three stars at 25, 60 and 80 %) and the depth bar with its four milestone labels; the
-/// tools' durability bar at the bottom, above the banner.
+/// The in-run display over the dig: the cash and the level at the top corners; low on the screen a
+/// dark card with the star bar (its three stars at 25, 60 and 80 %) and the depth bar with its four
+/// milestone labels, and under it the tools' durability bar, above the banner.
 /// </summary>
 public static class GamePlayScreenTemplate
 {
@@ -22,7 +22,7 @@ public static class GamePlayScreenTemplate
     private static readonly float[] s_starPlaces = { 0.25f, 0.6f, 0.8f };
 
     // A dark card, so the passed milestones' cyan reads clearly over the bright dig.
-    private static readonly Color s_card = new(0.12f, 0.16f, 0.26f, 0.8f);
+    private static readonly Color s_card = new(0.12f, 0.16f, 0.26f, 0.92f);
     private static readonly Color s_cardText = Color.FromHex("#E6EDF5");
 
     public static SceneObject Build(ResourceRegistry resources)
@@ -31,10 +31,11 @@ public static class GamePlayScreenTemplate
         var screen = new GamePlayScreen
         {
             currency = UiKit.CashPill(root, "CashPill", new Vector2(230f, -110f), resources, new Vector2(0f, 1f)),
-            levelText = UiKit.Label(root, "Level", new Vector2(120f, -110f), new Vector2(400f, 100f), "", UiKit.NumberSize, Color.White, anchor: s_top),
+            levelText = UiKit.Label(root, "Level", new Vector2(-180f, -110f), new Vector2(320f, 100f), "", UiKit.NumberSize, Color.White, anchor: new Vector2(1f, 1f)),
         };
-        var card = UiKit.Place(root, "Progress", new Vector2(0f, -330f), new Vector2(900f, 250f), s_top);
-        card.AddComponent(new Image { Sprite = UiKit.Rounded(new Vector2(900f, 250f), 40), Color = s_card, TakesTouches = false });
+        // Low on the screen, above the resting stick: the camera keeps the digger near the top while it digs.
+        var card = UiKit.Place(root, "Progress", new Vector2(0f, 650f), new Vector2(900f, 230f), s_bottom);
+        card.AddComponent(new Image { Sprite = UiKit.Rounded(new Vector2(900f, 230f), 40), Color = s_card, TakesTouches = false });
         StarBar(card, screen, resources);
         screen.playerSlider = DepthBar(card, resources, out var labels, out var milestoneSlider);
         root.AddComponent(new PlayerMilestone { heightPosition = labels, slider = milestoneSlider });

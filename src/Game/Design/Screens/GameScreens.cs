@@ -3,6 +3,7 @@ using MainGame.UI.Dialog;
 using ScreenMgr;
 using TunnelTinker.Engine.Core;
 using TunnelTinker.Engine.Resources;
+using TunnelTinker.Game.Design.Ui;
 
 namespace TunnelTinker.Game.Design.Screens;
 
@@ -48,7 +49,7 @@ public static class GameScreens
     }
 
     /// <summary>The game's own screens.</summary>
-    public static IEnumerable<ObjectResourcesLoader<BaseScreen>> Game() => s_screens.Select(s => Loader(s.Key, s.Type));
+    public static IEnumerable<ObjectResourcesLoader<BaseScreen>> Game() => s_screens.Select(s => Loader(s.Key, s.Type)).Append(ShowAdsDialogTemplate.Loader());
 
     /// <summary>A fresh copy of the registered list; empty when none is registered.</summary>
     public static List<ObjectResourcesLoader<BaseScreen>> Load(ResourceRegistry resources) =>

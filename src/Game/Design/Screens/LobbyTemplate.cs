@@ -10,7 +10,7 @@ namespace TunnelTinker.Game.Design.Screens;
 
 /// <summary>
 /// The lobby over the digger and the merge board, which show through it: the cash, the level and
-/// the settings, rate and level-selection buttons along the top, the three lucky items under them,
+/// the settings, rate and level-selection buttons along the top, the three lucky items down the left,
 /// the orange start button between the spinner and the board, and the blue buy button with the
 /// tool price below the board; each of the two has its grey overlay.
 /// </summary>
@@ -86,12 +86,13 @@ public static class LobbyTemplate
 
     private static luckyItem LuckyItem(SceneObject root, int kind, ResourceRegistry resources)
     {
-        var tile = UiKit.Place(root, "LuckyItem" + kind, new Vector2((kind - 1) * 220f, -415f), new Vector2(190f, 190f), s_top);
-        var size = new Vector2(190f, 190f);
+        // A column down the left edge, clear of the digger and its spinner in the middle.
+        var tile = UiKit.Place(root, "LuckyItem" + kind, new Vector2(120f, -560f - kind * 200f), new Vector2(180f, 180f), s_topLeft);
+        var size = new Vector2(180f, 180f);
         var unlock = Look(tile, "Unlocked", size, Color.White, ToolPicture(kind), resources);
         var locked = Look(tile, "Locked", size, Color.FromHex("#DDE2E8"), UiIcons.Lock, resources);
         var select = Look(tile, "Selected", size, Color.FromHex("#FFE9A8"), ToolPicture(kind), resources);
-        var rate = UiKit.Label(tile, "Rate", new Vector2(0f, -62f), new Vector2(190f, 56f), "", UiKit.SmallSize + 4f, UiKit.Ink);
+        var rate = UiKit.Label(tile, "Rate", new Vector2(0f, -58f), new Vector2(180f, 56f), "", UiKit.SmallSize + 4f, UiKit.Ink);
         return tile.AddComponent(new luckyItem
         {
             unlockItem = unlock,
@@ -107,7 +108,7 @@ public static class LobbyTemplate
     {
         var look = UiKit.Stretch(tile, name);
         look.AddComponent(new Image { Sprite = UiKit.Rounded(size, 32), Color = face.WithAlpha(0.95f), TakesTouches = false });
-        UiKit.Icon(look, "Picture", new Vector2(0f, 22f), new Vector2(112f), picture, resources);
+        UiKit.Icon(look, "Picture", new Vector2(0f, 20f), new Vector2(104f), picture, resources);
         look.SetActive(false);
         return look;
     }

@@ -11,9 +11,6 @@ public static class RateMeDialogTemplate
 {
     public const string Key = "RateMeDialog";
 
-    /// <summary>The game's identifier in the store, which the store page address ends with.</summary>
-    public const string ApplicationId = "com.tunneltinker.game";
-
     public static SceneObject Build(ResourceRegistry resources)
     {
         var (root, panel) = DialogFrame.Create(Key, new Vector2(860f, 1080f), "ENJOYING THE DIG?", resources);
@@ -27,7 +24,6 @@ public static class RateMeDialogTemplate
             btnRate = rate,
             btnLater = later,
             btnNever = never,
-            applicationId = ApplicationId,
             textMessage = message,
             Message = "Tap a star in the store and tell us how deep you got!",
         });

@@ -8,7 +8,7 @@ namespace TunnelTinker.Game.Design.Services;
 /// <summary>
 /// The persistent services of the game, as one template each, in the order the loader starts them.
 /// The core list holds what everything else leans on (reachability, analytics and remote
-/// configuration, attribution, audio); the game list what builds on them.
+/// configuration, attribution, the store's review prompt, audio); the game list what builds on them.
 /// </summary>
 public static class PersistentServices
 {
@@ -17,6 +17,7 @@ public static class PersistentServices
         ServiceTemplate<NetworkManager>("NetworkManager"),
         ServiceTemplate<FirebaseService>("FirebaseService"),
         ServiceTemplate<AppsflyerService>("AppsflyerService"),
+        ServiceTemplate<InAppReviewService>("InAppReviewService"),
         AudioServiceTemplate.Create(),
     };
 

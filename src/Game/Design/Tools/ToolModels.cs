@@ -9,7 +9,7 @@ namespace TunnelTinker.Game.Design.Tools;
 /// <summary>
 /// The tool models the tool tables name ("Models/Tools/Hoe01" to "Hoe10", "Drill01" to "Drill10"):
 /// a hoe is a wooden handle with a metal blade, a drill a metal cone on a short body with a grip.
-/// Both stand upright from their origin, about 1.3 units tall at level 1, coloured and sized by level.
+/// Both stand upright from their origin, about 0.9 units tall at level 1, coloured and sized by level.
 /// Models carry no collider, so a copy of one (the broken tool's debris) touches nothing.
 /// </summary>
 public static class ToolModels
@@ -36,9 +36,9 @@ public static class ToolModels
         Part(root, "Handle", MeshShape.Cylinder, new Vector3(0f, 0.62f, 0f), new Vector3(0.13f, 1.24f, 0.13f), Wood());
         Part(root, "Knob", MeshShape.Sphere, new Vector3(0f, 0.02f, 0f), new Vector3(0.18f), Wood());
         Part(root, "Collar", MeshShape.Cylinder, new Vector3(0f, 1.14f, 0f), new Vector3(0.2f, 0.16f, 0.2f), Metal(level, trim: true));
-        var blade = Part(root, "Blade", MeshShape.Cube, new Vector3(0.2f, 1.2f, 0f), new Vector3(0.5f, 0.14f, 0.42f), Metal(level, trim: false));
+        var blade = Part(root, "Blade", MeshShape.Cube, new Vector3(0.3f, 1.18f, 0f), new Vector3(0.72f, 0.2f, 0.56f), Metal(level, trim: false));
         blade.Transform.LocalEulerAngles = new Vector3(0f, 0f, -18f);
-        Part(root, "Edge", MeshShape.Cube, new Vector3(0.46f, 1.12f, 0f), new Vector3(0.08f, 0.2f, 0.44f), Metal(level, trim: true))
+        Part(root, "Edge", MeshShape.Cube, new Vector3(0.66f, 1.06f, 0f), new Vector3(0.1f, 0.26f, 0.58f), Metal(level, trim: true))
             .Transform.LocalEulerAngles = new Vector3(0f, 0f, -18f);
         return root;
     }

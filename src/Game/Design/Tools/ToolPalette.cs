@@ -35,8 +35,8 @@ public static class ToolPalette
     /// <summary>How strongly the level's metal glows, as the material's brightening toward white (0 for metals that do not glow).</summary>
     public static float Glow(int level) => Clamp(level) >= FirstGlowingLevel ? 0.18f + 0.04f * (Clamp(level) - FirstGlowingLevel) : 0f;
 
-    /// <summary>The model's scale: 0.85 at level 1, rising by 0.05 a level.</summary>
-    public static float Size(int level) => 0.85f + 0.05f * (Clamp(level) - 1);
+    /// <summary>The model's scale: 0.68 at level 1 (about 0.9 units tall), rising by 0.04 a level.</summary>
+    public static float Size(int level) => 0.68f + 0.04f * (Clamp(level) - 1);
 
     private static int Clamp(int level) => Math.Clamp(level, 1, Levels);
 }

@@ -34,24 +34,38 @@ public static class ToolSprites
 
     public static Sprite Drill(int level) => Draw(DrillPath(level), level, DrillShape);
 
-    // Signed distances in pixels (negative inside) of the parts, and which of them is metal.
-    private static (float distance, bool metal) HoeShape(Vector2 p)
+    private enum Paint
+    {
+        Wood,
+        Metal,
+        Trim,
+    }
+
+    // Signed distances in pixels (negative inside) of the parts, and how each is painted.
+    private static (float distance, Paint paint) HoeShape(Vector2 p)
     {
         float handle = Capsule(p, new Vector2(26f, 24f), new Vector2(96f, 94f), 6.5f, 6.5f);
         float blade = Capsule(p, new Vector2(70f, 104f), new Vector2(110f, 70f), 13f, 9f);
-        return blade < handle ? (blade, true) : (handle, false);
+        return blade < handle ? (blade, Paint.Metal) : (handle, Paint.Wood);
     }
 
-    private static (float distance, bool metal) DrillShape(Vector2 p)
+    // The bit carries the spiral as darker bands across it.
+    private static (float distance, Paint paint) DrillShape(Vector2 p)
     {
-        float grip = Capsule(p, new Vector2(18f, 18f), new Vector2(36f, 36f), 9f, 9f);
-        float body = Capsule(p, new Vector2(34f, 34f), new Vector2(52f, 52f), 18f, 18f);
-        float bit = Capsule(p, new Vector2(54f, 54f), new Vector2(108f, 108f), 20f, 1.5f);
-        if (grip < body && grip < bit) return (grip, false);
-        return (MathF.Min(body, bit), true);
+        float grip = Capsule(p, new Vector2(18f, 18f), new Vector2(34f, 34f), 9f, 9f);
+        float body = Capsule(p, new Vector2(34f, 34f), new Vector2(48f, 48f), 19f, 19f);
+        var bitStart = new Vector2(56f, 56f);
+        var bitEnd = new Vector2(110f, 110f);
+        float bit = Capsule(p, bitStart, bitEnd, 18f, 1.5f);
+        if (grip < body && grip < bit) return (grip, Paint.Wood);
+        if (body < bit) return (body, Paint.Trim);
+        float along = Vector2.Dot(p - bitStart, bitEnd - bitStart) / (bitEnd - bitStart).LengthSquared();
+        float across = Vector2.Dot(p - bitStart, Vector2.Normalize(new Vector2(1f, -1f))) / 40f;
+        bool band = ((along * 5f + across + 10f) % 1f) < 0.3f;
+        return (bit, band ? Paint.Trim : Paint.Metal);
     }
 
-    private static Sprite Draw(string name, int level, Func<Vector2, (float distance, bool metal)> shape)
+    private static Sprite Draw(string name, int level, Func<Vector2, (float distance, Paint paint)> shape)
     {
         var metal = ToolPalette.Metal(level);
         var trim = ToolPalette.Trim(level);
@@ -64,9 +78,9 @@ public static class ToolSprites
             {
                 // Pixel centres with y up, so the picture's upper left is (0, Size).
                 var p = new Vector2(column + 0.5f, Size - row - 0.5f);
-                var (d, isMetal) = shape(p);
-                var baseColor = isMetal ? metal : ToolPalette.Wood;
-                var rim = isMetal ? trim : Shade(ToolPalette.Wood, 0.6f);
+                var (d, paint) = shape(p);
+                var baseColor = paint switch { Paint.Metal => metal, Paint.Trim => trim, _ => ToolPalette.Wood };
+                var rim = paint == Paint.Wood ? Shade(ToolPalette.Wood, 0.6f) : Shade(trim, 0.8f);
                 float gx = shape(p + Vector2.UnitX).distance - shape(p - Vector2.UnitX).distance;
                 float gy = shape(p + Vector2.UnitY).distance - shape(p - Vector2.UnitY).distance;
                 var normal = new Vector2(gx, gy);

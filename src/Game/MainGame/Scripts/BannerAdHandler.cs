@@ -55,12 +55,6 @@ public sealed class BannerAdHandler : Singleton<BannerAdHandler>, IBannerAdHandl
         remoteConfig = DeviceServices.DefaultRemoteConfig;
     }
 
-    // A handler whose runtime is gone must not stay registered: a later screen would reach it and, through it, an ad service that is gone too.
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(instance, this)) instance = null;
-    }
-
     private void DisplayCollapseBanner()
     {
         AdService.instance!.DisplayBanner();

@@ -67,9 +67,11 @@ public sealed class RemoteConfigClientTests : HeadlessTestBase
         Fetch();
 
         using var nextRun = new HeadlessHost(new HeadlessHostOptions { DataFolder = Runtime.DataFolder });
+        RemoteConfigValue? value = null;
+        nextRun.Runtime.Dispatcher.Post(() => value = DeviceServices.RemoteConfig.GetValue("k"));
+        nextRun.Step();
 
-        var value = DeviceServices.RemoteConfig.GetValue("k");
-        Assert.Equal(("kept", RemoteValueSource.Remote), (value.StringValue, value.Source));
+        Assert.Equal(("kept", RemoteValueSource.Remote), (value?.StringValue, value?.Source));
     }
 
     [Fact]

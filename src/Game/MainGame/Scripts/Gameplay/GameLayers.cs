@@ -14,6 +14,9 @@ public static class GameLayers
     public const int Plate = 12;
     public const int Goal = 13;
 
+    /// <summary>What the digger stands on: blocks (the victory room's floor among them) and walls.</summary>
+    public const int GroundMask = (1 << Block) | (1 << Wall);
+
     /// <summary>The mask of the drag controller's pick-and-drop ray.</summary>
     public const int PlateMask = 1 << Plate;
 

@@ -18,7 +18,6 @@ public sealed class InterAdsChecker : BaseManager<InterAdsChecker>, IAdsChecker
     public const float MAX_CONTINUE_COUNTER = 3.0f;
     private const int MinimumLevelForInterstitials = 2;
 
-    private bool canShowInter;
     private float interTimer;
     private float afkTimer;
     private int continueCounter;
@@ -30,8 +29,6 @@ public sealed class InterAdsChecker : BaseManager<InterAdsChecker>, IAdsChecker
 
     public bool CanShowInter() =>
         DataManager.Instance.GetMaxLevelAchieve() >= MinimumLevelForInterstitials || continueCounter >= MAX_CONTINUE_COUNTER;
-
-    public bool CanShowInterInGamePlay() => canShowInter && continueCounter >= MAX_CONTINUE_COUNTER;
 
     public void SetDefaultInterTimer()
     {
@@ -73,7 +70,7 @@ public sealed class InterAdsChecker : BaseManager<InterAdsChecker>, IAdsChecker
         if (PlayerIsTouching()) RestartClocks();
         interTimer -= Runtime.Time.DeltaTime;
         afkTimer -= Runtime.Time.DeltaTime;
-        canShowInter = interTimer <= 0f && afkTimer <= 0f;
+        bool canShowInter = interTimer <= 0f && afkTimer <= 0f;
         if (!canShowInter || continueCounter < MAX_CONTINUE_COUNTER) return;
         isDisplayingInterAds = true;
         if (AdService.instance!.IsAvailableInter()) ScreenManager.Instance!.Show(TOPIC.SHOW_ADS_DIALOG, null);
@@ -83,7 +80,7 @@ public sealed class InterAdsChecker : BaseManager<InterAdsChecker>, IAdsChecker
     private void OnGameStateChanged(object? data) => RestartClocks();
 
     /// <remarks>A held key counts like a finger on the screen: a player steering with the keyboard is not idle.</remarks>
-    private bool PlayerIsTouching() => Runtime.Pointer.TouchCount > 0 || Runtime.Joysticks.Keyboard.IsAnyKeyDown;
+    private bool PlayerIsTouching() => Runtime.Pointer.TouchCount > 0 || Runtime.Joysticks.GameKeys.IsAnyKeyDown;
 
     private void RestartClocks()
     {

@@ -1,4 +1,3 @@
-using TunnelTinker.Game.Tests.MainGame.Scripts.UI;
 using MainGame.Controllers;
 using MainGame.Services.AdsService;
 using TunnelTinker.Engine.Core;
@@ -244,8 +243,8 @@ public sealed class GameManagerTests : GameSceneTestBase
         Store.SetInt("RECEIVE_REWARD_LEVEL_UP", 1);
         StartServices();
         LoadGameScene();
-        var board = Runtime.FindObjectOfType<PlateHolderManager>()!;
-        if (!boardEmpty) board.plateHolders[0].InitWeaponObj(Runtime.FindObjectOfType<SpawnManager>()!.CreateWeapon(1, WeaponType.Hoe), false, true, false);
+        var spawner = Runtime.FindObjectOfType<SpawnManager>()!;
+        if (!boardEmpty) Runtime.FindObjectOfType<PlateHolderManager>()!.plateHolders[0].InitWeaponObj(spawner.CreateWeapon(1, WeaponType.Hoe), false, true, false);
 
         Assert.Equal(expected, Game.IsOutOfResources());
     }
@@ -254,13 +253,43 @@ public sealed class GameManagerTests : GameSceneTestBase
     public void SceneStart_AdServicePresentOrNot_AsksItToLoadOncePerScene()
     {
         StartGame();
-        var ads = Runtime.Spawn(new SceneObject("Ads")).AddComponent<ScriptedAdService>();
+        var ads = Runtime.Spawn(new SceneObject("Ads")).AddComponent<AdServiceStandIn>();
         Runtime.SurviveLoads(ads.SceneObject);
 
         LoadGameScene();
         Game.ReloadScene();
         Step(2);
 
-        Assert.Equal(2, ads.Calls.Count(c => c == "load"));
+        Assert.Equal(2, ads.Loads);
+    }
+
+    /// <summary>Counts the loads; the scene start asks nothing else of the ad service.</summary>
+    private sealed class AdServiceStandIn : Component, IAdService
+    {
+        public int Loads;
+
+        public void LoadAds() => Loads++;
+
+        public void InitAdService() => throw new InvalidOperationException("The game manager does not start the ads.");
+
+        public void DisplayBanner() => throw new InvalidOperationException("The banner is the screens' to show.");
+
+        public void HideBanner() => throw new InvalidOperationException("The banner is the screens' to hide.");
+
+        public void DisplayMRec() => throw new InvalidOperationException("No rectangle at a scene start.");
+
+        public void HideMRec() => throw new InvalidOperationException("No rectangle at a scene start.");
+
+        public bool IsBannerClicked() => false;
+
+        public void ResetBannerClicked() => throw new InvalidOperationException("No banner click at a scene start.");
+
+        public void ShowInter(string intersSource, Action? completeAction) => throw new InvalidOperationException("No interstitial at a scene start.");
+
+        public bool IsAvailableInter() => false;
+
+        public void ShowResumeAds() => throw new InvalidOperationException("No resume interstitial at a scene start.");
+
+        public void ShowReward(string rewardedType, Action<RewardedState>? rewardedAction) => throw new InvalidOperationException("No rewarded video at a scene start.");
     }
 }

@@ -6,9 +6,6 @@ public interface IAdsChecker
     /// <summary>True once the player has reached level 2 or counted three continues.</summary>
     bool CanShowInter();
 
-    /// <summary>True while both idle clocks have run out and three continues are counted.</summary>
-    bool CanShowInterInGamePlay();
-
     /// <summary>Ends an idle interstitial and restarts both idle clocks at their full wait.</summary>
     void SetDefaultInterTimer();
 

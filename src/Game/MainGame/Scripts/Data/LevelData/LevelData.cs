@@ -88,6 +88,28 @@ public class LevelData
         return (dynamiteSpawnData, WeaponType.Dynamite);
     }
 
+    /// <remarks>
+    /// A map without a victory room could only be lost (and leaves the camera and the distance
+    /// without a goal), so such an entry gives way to the built-in default entry of the same level,
+    /// with an error in the log.
+    /// </remarks>
+    private void ReplaceUnwinnableEntry(int level)
+    {
+        int index = Math.Clamp(level - 1, 0, levelDataContain.Count - 1);
+        if (HasVictoryRoom(levelDataContain[index])) return;
+        var builtIn = Runtime.Current.Resources.LoadText(MapConfigHandler.DefaultDataPath);
+        var fallback = builtIn is null ? null : ItemDataWrapper.Parse(builtIn.Text).data;
+        if (fallback is null || fallback.Count == 0)
+        {
+            GameLogger.LogError($"Level {level} has no victory room and no built-in level stands in for it.");
+            return;
+        }
+        GameLogger.LogError($"Level {level} has no victory room; its built-in level is used instead.");
+        levelDataContain[index] = fallback[Math.Clamp(level - 1, 0, fallback.Count - 1)];
+    }
+
+    private static bool HasVictoryRoom(WeaponData entry) => FormatMapData(entry.mapData).Any(row => row.Contains(VictoryRoomCode));
+
     /// <summary>Cuts cell codes into rows of 7; codes after the last full row are dropped.</summary>
     public static int[][] FormatMapData(int[] codes)
     {
@@ -96,9 +118,13 @@ public class LevelData
         return rows;
     }
 
+    /// <summary>The code of a victory-room cell: a level is won by reaching one.</summary>
+    public const int VictoryRoomCode = 25;
+
     private void LoadData(int level)
     {
         levelDataContain = ItemDataWrapper.Parse(jsonMapData).data;
+        ReplaceUnwinnableEntry(level);
         currentWeaponData = GetCurrentLevelData(level);
         GeneratedMapData = FormatMapData(currentWeaponData.mapData);
         hoeSpawnData = new ItemData(currentWeaponData.data[0]);

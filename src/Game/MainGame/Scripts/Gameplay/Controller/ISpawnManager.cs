@@ -1,5 +1,3 @@
-using System.Collections.Generic;
-
 /// <summary>The scene's maker of tools on the merge board. Main thread only.</summary>
 public interface ISpawnManager
 {

@@ -2,6 +2,7 @@ using MainGame.Services;
 using MainGame.Services.Preference;
 using ScreenMgr;
 using TunnelTinker.Engine.UI;
+using TunnelTinker.Sdks;
 
 namespace MainGame.UI.Dialog;
 
@@ -12,14 +13,9 @@ namespace MainGame.UI.Dialog;
 /// </summary>
 public sealed class RateMeDialog : Popup, IBlocksBoard
 {
-    public const string StoreAddress = "market://details?id=";
-
     public Button? btnRate;
     public Button? btnLater;
     public Button? btnNever;
-
-    /// <summary>Design-time: the game's own application identifier in the store.</summary>
-    public string applicationId = "";
 
     private static IPreferenceService Preferences => PreferenceService.Instance;
 
@@ -29,16 +25,8 @@ public sealed class RateMeDialog : Popup, IBlocksBoard
         if (transitionData is not null) ShowScreen(TOPIC.GAME_WIN_DIALOG, transitionData);
     }
 
-    public void RateMeInStore()
-    {
-        var store = Runtime.FindObjectOfType<IStorePage>();
-        if (store is null)
-        {
-            GameLogger.LogError("There is no store page to open for the rating.");
-            return;
-        }
-        store.OpenURL(StoreAddress + applicationId);
-    }
+    /// <summary>Opens the game's page in the store app, which the device's store stand-in records.</summary>
+    public void RateMeInStore() => DeviceServices.Store.OpenAppPage(InAppReviewService.ApplicationIdentifier);
 
     protected override void OnCreate()
     {
@@ -47,9 +35,11 @@ public sealed class RateMeDialog : Popup, IBlocksBoard
         btnRate?.OnClick.AddListener(() => Answer(neverAgain: true, openStore: true));
     }
 
+    /// <remarks>The return from the store must not bring a resume interstitial.</remarks>
     protected override void OnShow()
     {
         base.OnShow();
+        ApplicationFocus.isShowRateDialog = true;
         BoardDragGate.Refresh();
     }
 

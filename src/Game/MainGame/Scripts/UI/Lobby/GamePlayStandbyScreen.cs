@@ -114,10 +114,12 @@ public sealed class GamePlayStandbyScreen : BaseScreen
     }
 
     /// <summary>The rate button: the store's review flow, or the game's own rating prompt when that flow is not at hand.</summary>
+    /// <remarks>The return from the store must not bring a resume interstitial, so the flag is set first.</remarks>
     public void ClearDataGame()
     {
+        ApplicationFocus.isShowRateDialog = true;
         void ShowPrompt() => ShowScreen(TOPIC.RATE_DIALOG, null);
-        var review = Runtime.FindObjectOfType<IAppReviewService>();
+        var review = LiveService.Of(InAppReviewService.instance);
         if (review is null) ShowPrompt();
         else review.RateAndReview(ShowPrompt);
     }
@@ -152,7 +154,7 @@ public sealed class GamePlayStandbyScreen : BaseScreen
         cashToPay!.Value = levelData.price.ToString(CultureInfo.InvariantCulture);
         levelText!.Value = "LEVEL " + levelData.id.ToString(CultureInfo.InvariantCulture);
         playerWeaponHolder = Runtime.FindObjectOfType<PlateHolderManager>();
-        AudioService.instance?.PlayMusic(MusicClipData.Lobby);
+        LiveService.Of(AudioService.instance)?.PlayMusic(MusicClipData.Lobby);
         btnSpawn?.OnClick.AddListener(SpawnHoe);
         settingBtn?.OnClick.AddListener(OnSettingClick);
         btnLevelSelection?.OnClick.AddListener(TriggerLevelSelection);
@@ -166,8 +168,8 @@ public sealed class GamePlayStandbyScreen : BaseScreen
     {
         base.OnShow();
         Runtime.Time.TargetFrameRate = LobbyFrameRate;
-        ToolUtils.DelayFunction(this, () => BannerAdHandler.instance?.HideBanner(), HideBannerDelay);
-        BannerAdHandler.instance?.SetCanLoadBannerCondition(true);
+        ToolUtils.DelayFunction(this, () => LiveService.Of(BannerAdHandler.instance)?.HideBanner(), HideBannerDelay);
+        LiveService.Of(BannerAdHandler.instance)?.SetCanLoadBannerCondition(true);
         if (Data.GetAllStarProgress() <= WaitingIconMaxStars && Data.GetCurrentLevelData().id == WaitingIconLevelId) waitingIconLevel?.SetActive(true);
         BoardDragGate.Refresh();
     }
@@ -175,7 +177,7 @@ public sealed class GamePlayStandbyScreen : BaseScreen
     protected override void OnHide()
     {
         base.OnHide();
-        BannerAdHandler.instance?.DisplayBanner();
+        LiveService.Of(BannerAdHandler.instance)?.DisplayBanner();
     }
 
     protected override void Update()

@@ -69,9 +69,6 @@ public sealed class CameraFollow : Component
         return widthDefault / heightDefault * screen.Height / screen.Width * distanceDefault;
     }
 
-    /// <summary>Sets the lowest camera point (minus <paramref name="maxDistance"/>).</summary>
-    public void SetEndCameraPos(float maxDistance) => this.maxDistance = maxDistance;
-
     /// <summary>Shakes the camera once (a destroyed block asks for it).</summary>
     public void ShakeCamera()
     {

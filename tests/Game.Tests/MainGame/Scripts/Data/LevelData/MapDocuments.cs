@@ -12,12 +12,15 @@ internal static class MapDocuments
             string.Format(CultureInfo.InvariantCulture,
                 "{{\"name\":\"{0}\",\"spawnRate\":{1},\"minTier\":{2},\"chanceToSpawnMaxTier\":{3}}}", r.Item1, r.Item2, minTier, chance)));
 
-    /// <summary>One level entry whose map holds <paramref name="codes"/> cell codes, cell i being i % 24.</summary>
-    public static string Level(int id, int codes, string? spawnRows = null) =>
-        string.Format(CultureInfo.InvariantCulture,
+    /// <summary>One level entry whose map holds <paramref name="codes"/> cell codes, cell i being i % 24, except its last full row: the victory room.</summary>
+    public static string Level(int id, int codes, string? spawnRows = null)
+    {
+        int victoryRow = codes / 7 * 7 - 7;
+        return string.Format(CultureInfo.InvariantCulture,
             "{{\"id\":{0},\"priceAtStart\":{1},\"price\":{2},\"data\":[{3}],\"mapData\":[{4}]}}",
             id, id * 100, id * 10, spawnRows ?? SpawnRows(0.5f, 0.25f, 0.25f),
-            string.Join(",", Enumerable.Range(0, codes).Select(i => (i % 24).ToString(CultureInfo.InvariantCulture))));
+            string.Join(",", Enumerable.Range(0, codes).Select(i => (i >= victoryRow && i < victoryRow + 7 ? 25 : i % 24).ToString(CultureInfo.InvariantCulture))));
+    }
 
     public static string Document(params string[] levels)
     {

@@ -114,6 +114,29 @@ public sealed class BannerRoutesTests : BannerAdsTestBase
         Assert.Contains(DeviceServices.MobileAds.Journal.Calls, c => c.Name == "collapsible.load" && c.Detail == "collapsible=bottom");
     }
 
+    [Fact]
+    public void MobileRectangle_LoadedWithTheScenesAds_WaitsHiddenUntilDisplayed_AndItsHideIgnoresTheSwitch()
+    {
+        SdkSettings.UseAdmobMRec = true;
+        StartRemote("""{ "mrec_enabled": "true" }""");
+        var ads = StartAdService();
+        ads.LoadAds();
+        StepSeconds(1);
+        var rectangle = ViewOf(BannerViewSize.MediumRectangle);
+        bool upAfterLoad = rectangle.IsShowing;
+
+        ads.DisplayMRec();
+        Step();
+        bool upAfterDisplay = rectangle.IsShowing;
+        SwitchRemote("""{ "mrec_enabled": "false" }""");
+        ads.HideMRec();
+        Step();
+
+        Assert.Equal((false, true, false), (upAfterLoad, upAfterDisplay, rectangle.IsShowing));
+        Assert.Equal(1, CountOf("mrec_show"));
+        Assert.False(Slot.IsShowing(MediationBannerSize.MediumRectangle));
+    }
+
     /// <summary>A tap on the placeholder, by route: whether the facade's click flag reads it, and the event it sends.</summary>
     [Theory]
     [InlineData(false, false, true, "banner_click")]

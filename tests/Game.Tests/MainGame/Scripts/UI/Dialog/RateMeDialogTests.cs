@@ -1,55 +1,52 @@
 using MainGame.Services;
 using TunnelTinker.Engine.Core;
+using TunnelTinker.Engine.Resources;
+using TunnelTinker.Sdks;
 
 namespace TunnelTinker.Game.Tests.MainGame.Scripts.UI.Dialog;
 
 public sealed class RateMeDialogTests : RunScreensTestBase
 {
     [Theory]
-    [InlineData("RateButton", 1, true)]
-    [InlineData("LaterButton", 0, false)]
-    [InlineData("NeverButton", 1, false)]
-    public void Answer_FromTheLobby_StoresItClosesThePromptAndOpensTheStoreOnlyOnRate(string button, int neverShowRate, bool storeOpened)
+    [InlineData("RateButton", 1, 1)]
+    [InlineData("LaterButton", 0, 0)]
+    [InlineData("NeverButton", 1, 0)]
+    public void Answer_FromTheLobby_StoresItClosesThePromptAndOpensTheStoreOnlyOnRate(string button, int neverShowRate, int storePagesOpened)
     {
         OpenLobby();
-        var store = Runtime.Spawn(new SceneObject("Store")).AddComponent<StoreProbe>();
+        ApplicationFocus.isShowRateDialog = false;
         Click("RateButton");
         WaitFor(TOPIC.RATE_DIALOG);
+        Assert.True(ApplicationFocus.isShowRateDialog);
+        Assert.False(DragController.canInteract);
         StepSeconds(1);
 
         Click(button);
         StepUntil(() => !Screens.IsShowingScreen(TOPIC.RATE_DIALOG));
 
         Assert.Equal(neverShowRate, Store.GetInt("never_show_rate", -1));
-        Assert.Equal(storeOpened ? new[] { "market://details?id=com.tunneltinker.game" } : Array.Empty<string>(), store.Opened);
+        Assert.Equal(storePagesOpened, DeviceServices.Store.Journal.TimesOf("openAppPage").Count);
         Step(10);
         Assert.DoesNotContain(Screens.showingScreens, s => s.Name == TOPIC.GAME_WIN_DIALOG || s.Name == TOPIC.RATE_DIALOG);
+        Assert.True(DragController.canInteract);
     }
 
     [Fact]
     public void RateButton_StoreReviewPrepared_LaunchesItInsteadOfThePrompt()
     {
         OpenLobby();
-        var review = Runtime.Spawn(new SceneObject("Review")).AddComponent<ReviewProbe>();
+        Runtime.Instantiate(new Template("InAppReviewService", () =>
+        {
+            var root = new SceneObject("InAppReviewService");
+            root.AddComponent<InAppReviewService>();
+            return root;
+        }));
+        StepSeconds(0.5);
 
         Click("RateButton");
         Step(5);
 
-        Assert.Equal(1, review.Launches);
+        Assert.Single(DeviceServices.Store.Journal.TimesOf("launchReviewFlow"));
         Assert.Null(ScreenMade(TOPIC.RATE_DIALOG));
-    }
-
-    private sealed class StoreProbe : Component, IStorePage
-    {
-        public readonly List<string> Opened = new();
-
-        public void OpenURL(string address) => Opened.Add(address);
-    }
-
-    private sealed class ReviewProbe : Component, IAppReviewService
-    {
-        public int Launches;
-
-        public void RateAndReview(Action? notShowRate) => Launches++;
     }
 }

@@ -31,10 +31,8 @@ public sealed class GamePlayScreenTests : RunScreensTestBase
     [Fact]
     public void Milestones_ThreeSixEightEleven_ReadInMetresAndTurnCyanOncePassed()
     {
-        Store.SetInt("CURRENT_LEVEL", 7);
-        var digger = Runtime.Spawn(new SceneObject("Digger")).AddComponent(new PlayerDistance { maxDistance = 11f, distance = 11f });
-        Runtime.SurviveLoads(digger.SceneObject);
         var screen = StartRun(level: 7);
+        var digger = HoldDigger(11f);
         var labels = screen.playerMilestone!.heightPosition;
 
         digger.distance = 11f * (1f - 0.55f);
@@ -72,9 +70,8 @@ public sealed class GamePlayScreenTests : RunScreensTestBase
     [Fact]
     public void Loss_AfterDiggingPartWay_HandsTheLoseScreenTheRunsCoinsDepthAndMilestones()
     {
-        var digger = Runtime.Spawn(new SceneObject("Digger")).AddComponent(new PlayerDistance { maxDistance = 11f, distance = 11f });
-        Runtime.SurviveLoads(digger.SceneObject);
         StartRun(level: 7);
+        var digger = HoldDigger(11f);
         Game.AddCash(35, EarnSource.BREAK_BLOCK);
         digger.distance = 11f * 0.4f;
 
@@ -132,6 +129,16 @@ public sealed class GamePlayScreenTests : RunScreensTestBase
         WaitFor(TOPIC.GAME_PLAY_SCREEN);
         Step();
         return Showing<global::GamePlayScreen>()!;
+    }
+
+    // The scene's digger, measured by hand: it stands at the top of a map of this reference depth.
+    private PlayerDistance HoldDigger(float depth)
+    {
+        var digger = Runtime.FindObjectOfType<PlayerDistance>()!;
+        digger.startCalculation = false;
+        digger.maxDistance = depth;
+        digger.distance = depth;
+        return digger;
     }
 
     private float PlayerSessionStart() => Runtime.FindObjectOfType<PlayerSessionCounter>()!.startSessionTime;

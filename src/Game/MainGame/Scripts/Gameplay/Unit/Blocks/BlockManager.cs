@@ -122,5 +122,5 @@ public sealed class BlockManager : BaseManager<BlockManager>, IBlockManager
     }
 
     /// <summary>The share of registered blocks that died; 0 while none is registered.</summary>
-    public float GetCurrentBlockRatio() => maxBlock > 0f ? destroyedBlock / maxBlock : 0f;
+    public float GetCurrentBlockRatio() => Ratio.Of(destroyedBlock, maxBlock);
 }

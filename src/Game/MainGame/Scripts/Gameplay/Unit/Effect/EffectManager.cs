@@ -8,8 +8,9 @@ using TunnelTinker.Engine.UI;
 
 /// <summary>
 /// The scene's maker of floating coin texts: each text comes from the object pool, rises on game
-/// time and goes back to the pool after its rise and a rest, counted on real time. The texts are
-/// children of the manager's object. Main thread only.
+/// time and goes back to the pool after its rise and a rest, counted on real time. Canvas texts are
+/// children of the manager's object; world texts are children of <see cref="worldTextParent"/>, so
+/// they stand in the world over the block that paid them. Main thread only.
 /// </summary>
 public sealed class EffectManager : BaseManager<EffectManager>, IEffectManager
 {
@@ -26,6 +27,9 @@ public sealed class EffectManager : BaseManager<EffectManager>, IEffectManager
     public float delayRecycleTime;
 
     public float scaleTime;
+
+    /// <summary>Where world texts live: an object of the world, not of the screen canvas; the manager's own object when unset.</summary>
+    public Transform? worldTextParent;
 
     /// <summary>Base rise of a world text, in its parent's units.</summary>
     public float endY;
@@ -48,10 +52,10 @@ public sealed class EffectManager : BaseManager<EffectManager>, IEffectManager
         if (ReferenceEquals(Instance, this)) Instance = null;
     }
 
-    public void GetCoinTextCanvas(Vector3 position, int cashEarned) => ShowCoinText(showText, position, cashEarned, endY2);
+    public void GetCoinTextCanvas(Vector3 position, int cashEarned) => ShowCoinText(showText, Transform, position, cashEarned, endY2);
 
     public void GetCoinTextWorldSpace(Vector3 position, int cashEarned) =>
-        ShowCoinText(inGameText, position, cashEarned, Runtime.Random.Range(minOffset, maxOffset) + endY);
+        ShowCoinText(inGameText, worldTextParent ?? Transform, position, cashEarned, Runtime.Random.Range(minOffset, maxOffset) + endY);
 
     /// <summary>A canvas text left where the pool puts it and moved in world space; nothing calls it.</summary>
     public void GetCoinTextCanvas2(Vector3 position, int cashEarned)
@@ -65,10 +69,10 @@ public sealed class EffectManager : BaseManager<EffectManager>, IEffectManager
 
     // The rise starts from the text's own local position: read from the anchored position instead,
     // it would throw the text by its anchor's offset whenever that anchor is not the parent's origin.
-    private void ShowCoinText(Template template, Vector3 position, int cashEarned, float rise)
+    private void ShowCoinText(Template template, Transform parent, Vector3 position, int cashEarned, float rise)
     {
         var text = Runtime.Pool.Spawn<Text>(template, position);
-        text.Transform.SetParent(Transform, worldPositionStays: true);
+        text.Transform.SetParent(parent, worldPositionStays: true);
         text.Value = CoinText(cashEarned);
         var start = text.Transform.LocalPosition;
         Tween.MoveLocal(text.Transform, new Vector3(start.X, start.Y + rise, 0f), textAnimationTime);

@@ -19,8 +19,6 @@ public sealed class HitEffect : Component, IDamageable
 
     protected override void OnCreate() => entityBase = Transform.Parent;
 
-    public void SetTriggerEff(bool canTrigger) => canTriggerEff = canTrigger;
-
     /// <summary>Every hit, whatever the block's state: a punch and the hit sound.</summary>
     public void TakeDamage(float damage, EntityBase source)
     {

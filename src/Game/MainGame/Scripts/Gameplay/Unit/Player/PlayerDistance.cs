@@ -38,14 +38,9 @@ public sealed class PlayerDistance : Component
     /// </summary>
     /// <remarks>
     /// Clamped to 0..1, and 0 while there is no reference height (maps of 9 rows or fewer), so the
-    /// display never shows a share below nothing, beyond the goal, or not a number.
+    /// display never shows a share below nothing or beyond the goal, and never a value that is not a number.
     /// </remarks>
-    public float GetPlayerDistanceRatio()
-    {
-        if (!(maxDistance > 0f)) return 0f;
-        float ratio = (maxDistance - distance) / maxDistance;
-        return float.IsNaN(ratio) ? 0f : Math.Clamp(ratio, 0f, 1f);
-    }
+    public float GetPlayerDistanceRatio() => Math.Clamp(Ratio.Of(maxDistance - distance, maxDistance), 0f, 1f);
 
     protected override void Update()
     {

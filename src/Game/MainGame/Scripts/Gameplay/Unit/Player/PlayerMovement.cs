@@ -9,7 +9,7 @@ using TunnelTinker.Engine.Physics;
 /// blast. Idle until play starts; after a win the stick no longer moves or turns anything.
 /// Main thread: per-frame and physics-step callbacks and bus deliveries.
 /// </summary>
-public sealed class PlayerMovement : Component
+public sealed class PlayerMovement : Component, IPlayerPivot
 {
     /// <summary>The knock-back lock in seconds.</summary>
     public const float FORCE_TIME = 0.5f;
@@ -30,6 +30,8 @@ public sealed class PlayerMovement : Component
 
     /// <summary>The digger's reference point; tools aim at it.</summary>
     public Transform? playerPivot;
+
+    public Transform? PlayerPivot => playerPivot;
 
     /// <summary>Degrees per second the spinner turns while the stick is held.</summary>
     public float rotationSpeed = 30f;
@@ -72,12 +74,10 @@ public sealed class PlayerMovement : Component
     public bool canRun;
 
     private bool _won;
+    private Func<bool>? _groundTest;
 
     /// <summary>True when a short sphere cast straight down from the digger meets ground.</summary>
     public bool IsGround => Runtime.Physics.SphereCast(Transform.Position, sphereRadius, -Vector3.UnitY, out _, sphereDistance, groundMask, includeTriggers: false);
-
-    /// <summary>The movement stick (none before play starts).</summary>
-    public OnScreenJoystick? GetJoystickMovement() => moveJoystick;
 
     /// <summary>The knock-back: the lock starts again, the body stops and is pushed once along <paramref name="direction"/>.</summary>
     public void PlayerMoveWithForce(Vector3 direction)
@@ -119,14 +119,16 @@ public sealed class PlayerMovement : Component
         if (!startGame || !canRun || rb is null || !IsStickHeld) return;
         var stick = new Vector3(moveJoystick!.Horizontal, moveJoystick.Vertical, 0f);
         var direction = stick.Length() > 1e-5f ? Vector3.Normalize(stick) : Vector3.Zero;
-        rb.Velocity = Step(direction, moveJoystick.Distance, rb.Velocity, () => IsGround);
+        // One delegate for the whole run: the physics step allocates nothing.
+        _groundTest ??= () => IsGround;
+        rb.Velocity = Step(direction, moveJoystick.Distance, rb.Velocity, _groundTest);
     }
 
     /// <summary>
     /// The velocity after one physics step with the stick along <paramref name="direction"/>
     /// (normalised) pushed <paramref name="stickDistance"/> far: a jump replaces the velocity;
     /// otherwise the sideways speed follows the stick (faster on the ground), the fall goes on and
-    /// depth stops. The ground is tested only when the stick points up enough to jump.
+    /// depth stops. The ground is tested only when a jump or the sideways speed depends on it.
     /// </summary>
     public Vector3 Step(Vector3 direction, float stickDistance, Vector3 velocity, Func<bool> grounded)
     {
@@ -136,6 +138,8 @@ public sealed class PlayerMovement : Component
             onGround = grounded();
             if (onGround.Value) return new Vector3(direction.X * jumpForceX, direction.Y * jumpForceY, 0f);
         }
+        // With no sideways push the speed factor does not matter, so the ground need not be tested.
+        if (direction.X == 0f) return new Vector3(0f, velocity.Y, 0f);
         float speed = onGround ?? grounded() ? movementSpeed : jumpForceX;
         return new Vector3(direction.X * speed, velocity.Y, 0f);
     }

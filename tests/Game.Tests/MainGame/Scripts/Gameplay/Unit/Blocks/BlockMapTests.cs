@@ -41,6 +41,8 @@ public sealed class BlockMapTests : DigTestBase
         Assert.True(hard.GetComponent<Collider>()!.Enabled);
         Assert.False(CellObject(0, 4).GetComponent<Collider>()!.Enabled);
         Assert.NotNull(hard.GetComponentInChildren<TunnelTinker.Engine.Rendering.MeshRenderer>());
+        Assert.False(hard.Find("ModelHolder/Crack")!.ActiveSelf, "an obstacle shows no crack overlay");
+        Assert.False(CellObject(0, 4).Find("ModelHolder/Crack")!.ActiveSelf, "the victory room shows no crack overlay");
     }
 
     [Theory]

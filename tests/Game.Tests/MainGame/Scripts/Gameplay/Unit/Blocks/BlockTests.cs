@@ -1,5 +1,8 @@
+using StudioKit.Scripts.Tools;
 using TunnelTinker.Engine.Physics;
 using TunnelTinker.Engine.Rendering;
+using TunnelTinker.Engine.Resources;
+using TunnelTinker.Game.Design.Tools;
 
 namespace TunnelTinker.Game.Tests.MainGame.Scripts.Gameplay.Unit.Blocks;
 
@@ -52,6 +55,7 @@ public sealed class BlockTests : DigTestBase
         StepSeconds(0.1);
         Assert.Equal((cashBefore + 3, false, true), (Game.GetCash(), collider.Enabled, burst.IsPlaying));
         Assert.False(CellObject(0, 0).Transform.Find("ModelHolder")!.SceneObject.ActiveSelf);
+        Assert.True(Runtime.FindObjectOfType<CameraShake>()!.IsShaking);
         StepSeconds(1);
         Assert.Equal((cashBefore + 3, 1f), (Game.GetCash(), Map.destroyedBlock));
     }
@@ -97,5 +101,32 @@ public sealed class BlockTests : DigTestBase
 
         StepSeconds(0.3);
         Assert.Equal(0f, crack.material.GetFloat(CrackEffect.Alpha));
+    }
+
+    [Theory]
+    [InlineData("drill", 1.14f)]
+    [InlineData("hoe", 1.08f)]
+    [InlineData("tnt", 1.08f)]
+    public void Punch_HitSource_SwellsTheBlockByItsKindAndBack(string source, float peak)
+    {
+        BuildMap(new[] { 23, 26, 0, 0, 0, 0, 0 });
+        EntityBase hitter = source switch
+        {
+            "drill" => Runtime.Instantiate(Runtime.Resources.Load<Template>(ToolTemplates.DrillPath)!).GetComponent<WeaponBase>()!,
+            "hoe" => Runtime.Instantiate(Runtime.Resources.Load<Template>(ToolTemplates.HoePath)!).GetComponent<WeaponBase>()!,
+            _ => Cell(0, 1)!,
+        };
+        var holder = CellObject(0, 0).Transform.Find("ModelHolder")!;
+        float largest = 1f;
+
+        Hit(0, 0, 1f, hitter);
+        for (int frame = 0; frame < 20; frame++)
+        {
+            Step();
+            largest = MathF.Max(largest, holder.LocalScale.X);
+        }
+
+        Assert.Equal(peak, largest, 3);
+        Assert.Equal(1f, holder.LocalScale.X, 3);
     }
 }

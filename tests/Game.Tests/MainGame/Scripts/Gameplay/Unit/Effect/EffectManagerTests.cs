@@ -10,13 +10,15 @@ namespace TunnelTinker.Game.Tests.MainGame.Scripts.Gameplay.Unit.Effect;
 public sealed class EffectManagerTests : HeadlessTestBase
 {
     private readonly EffectManager _manager;
+    private readonly SceneObject _world = new("WorldCoinTexts");
 
     public EffectManagerTests() : base(new HeadlessHostOptions { Install = GameInstaller.Install })
     {
         var canvas = RectTransform.CreateObject("EffectCanvas");
         canvas.AddComponent(new Canvas());
-        _manager = EffectManagerDesign.AddTo(canvas);
+        _manager = EffectManagerDesign.AddTo(canvas, _world.Transform);
         Runtime.Spawn(canvas);
+        Runtime.Spawn(_world);
     }
 
     private float Lifetime => _manager.textAnimationTime + _manager.delayRecycleTime;
@@ -101,8 +103,8 @@ public sealed class EffectManagerTests : HeadlessTestBase
     }
 
     [Theory]
-    [InlineData(0f, 40f)]
-    [InlineData(10f, 10f)]
+    [InlineData(0f, 0.4f)]
+    [InlineData(0.1f, 0.1f)]
     public void GetCoinTextWorldSpace_TwoAtOneSpot_RiseByTheirOwnRandomHeightWithinTheBounds(float min, float max)
     {
         _manager.minOffset = min;
@@ -118,7 +120,7 @@ public sealed class EffectManagerTests : HeadlessTestBase
         var rises = texts.Select((t, i) => t.RectTransform.AnchoredPosition.Y - starts[i] - _manager.endY).ToArray();
         Assert.All(rises, r => Assert.InRange(r, min - 1e-3f, max + 1e-3f));
         Assert.Equal(min == max, MathF.Abs(rises[0] - rises[1]) < 1e-3f);
-        Assert.All(texts, t => Assert.Equal(CoinTextTemplates.WorldName, t.SceneObject.Name));
+        Assert.All(texts, t => Assert.Equal((CoinTextTemplates.WorldName, _world.Transform), (t.SceneObject.Name, t.Transform.Parent)));
     }
 
     [Fact]
@@ -136,5 +138,5 @@ public sealed class EffectManagerTests : HeadlessTestBase
     }
 
     private List<Text> LiveTexts() =>
-        _manager.SceneObject.GetComponentsInChildren<Text>().Where(t => t.SceneObject.ActiveInHierarchy).ToList();
+        _manager.SceneObject.GetComponentsInChildren<Text>().Concat(_world.GetComponentsInChildren<Text>()).Where(t => t.SceneObject.ActiveInHierarchy).ToList();
 }

@@ -146,6 +146,8 @@ public sealed class DragControllerTests : BoardTestBase
         Step(3);
 
         Assert.Equal((cashBefore + paid, paid), (Game.GetCash(), Trash.cashEarned));
+        var coinText = Assert.Single(Runtime.FindObjectsOfType<Text>(), t => t.Value.StartsWith('+'));
+        Assert.Equal("+" + paid, coinText.Value);
         Assert.Empty(published);
         Assert.False(tool.SceneObject.IsAlive);
         Assert.Equal(failed, ScreenMade(TOPIC.GAME_FAILED_SCREEN) is not null);

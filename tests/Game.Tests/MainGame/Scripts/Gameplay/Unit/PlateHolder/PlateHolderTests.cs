@@ -1,3 +1,4 @@
+using System.Numerics;
 using TunnelTinker.Engine.Core;
 using TunnelTinker.Game.Design.Board;
 
@@ -158,4 +159,23 @@ public sealed class PlateHolderTests : BoardTestBase
         Assert.Equal(-1, Data.saveDataManager.tempData[SpinnerSlot].weaponLevel);
         Assert.Equal(1, SavedBoard()[SpinnerSlot].level);
     }
+
+    [Fact]
+    public void Seating_AnyPlacement_PosesTheToolAndTurnsItsModelOnceBackToRest()
+    {
+        var tool = Put(2, WeaponType.Hoe, 1);
+        var visual = tool.SceneObject.Find("Visual")!.Transform;
+
+        StepSeconds(0.15);
+        var midTurn = visual.LocalEulerAngles.Y;
+        StepSeconds(0.5);
+
+        Assert.Equal(Slot(2).initPosition, tool.Transform.LocalPosition);
+        Assert.Equal(new Vector3(0f, 315f, 0f), Round(tool.Transform.LocalEulerAngles));
+        Assert.InRange(midTurn, 30f, 330f);
+        Assert.Equal(Vector3.Zero, Round(visual.LocalEulerAngles));
+        Assert.Equal(Vector3.One, visual.LocalScale);
+    }
+
+    private static Vector3 Round(Vector3 angles) => new(MathF.Round(angles.X) % 360f, MathF.Round(angles.Y) % 360f, MathF.Round(angles.Z) % 360f);
 }

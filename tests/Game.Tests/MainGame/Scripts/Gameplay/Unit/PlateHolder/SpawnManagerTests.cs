@@ -51,7 +51,8 @@ public sealed class SpawnManagerTests : BoardTestBase
         Assert.All(Board.plateHolders.Take(BoardDesign.BoardPlates), p => Assert.True(p.HoldsWeapon));
         Assert.All(Board.playerPlateHolders, p => Assert.False(p.HoldsWeapon));
         Assert.Equal(8, spawned.Count);
-        Assert.Equal(8, EffectVoices().Count);
+        // Each buy: the board plate's set-down sound, then the buy sound.
+        Assert.Equal(16, EffectVoices().Count);
     }
 
     [Theory]
@@ -74,7 +75,7 @@ public sealed class SpawnManagerTests : BoardTestBase
         Assert.Equal((type, level), (Slot(0).weaponBase!.GetWeaponType, Slot(0).weaponBase!.GetLevel()));
         Assert.Equal(new object?[] { type }, spawned);
         Assert.Equal(new[] { "put" }, hooks.calls);
-        Assert.Equal(new[] { ClipOf(sound) }, EffectVoices());
+        Assert.Equal(new[] { ClipOf(SoundFXData.MoveWeapon), ClipOf(sound) }, EffectVoices());
     }
 
     [Fact]

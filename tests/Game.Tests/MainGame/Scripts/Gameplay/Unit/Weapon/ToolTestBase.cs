@@ -10,7 +10,8 @@ namespace TunnelTinker.Game.Tests.MainGame.Scripts.Gameplay.Unit.Weapon;
 /// <summary>
 /// The game scene with a digger stand-in: an object tagged "Player" with a kinematic body, its
 /// pivot at the origin, the movement stick, and a spinner arm that carries tools into test blocks.
-/// The scene's own block map is taken out, so only the test blocks stand where the tools go.
+/// The scene's own block map and digger are taken out, so only the test blocks stand where the
+/// tools go and the stand-in is the one digger the tools aim from.
 /// </summary>
 public abstract class ToolTestBase : GameSceneTestBase
 {
@@ -18,6 +19,7 @@ public abstract class ToolTestBase : GameSceneTestBase
     {
         StartGame();
         Component.Destroy(Runtime.FindObjectOfType<BlockManager>()!.SceneObject);
+        Component.Destroy(Runtime.FindObjectOfType<PlayerMovement>()!.SceneObject);
         Digger = new SceneObject("Digger") { Tag = WeaponBase.PlayerTag };
         Digger.AddComponent(new Rigidbody { IsKinematic = true });
         Runtime.Spawn(Digger);

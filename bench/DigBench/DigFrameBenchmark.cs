@@ -1,0 +1,115 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using ScreenMgr;
+using TunnelTinker.Engine.Core;
+using TunnelTinker.Engine.Hosting;
+using TunnelTinker.Engine.Input;
+using TunnelTinker.Engine.Resources;
+using TunnelTinker.Engine.UI;
+using TunnelTinker.Game.Design;
+using TunnelTinker.Game.Design.Digger;
+using TunnelTinker.Game.Design.Screens;
+using TunnelTinker.Game.Design.Tools;
+
+namespace TunnelTinker.DigBench;
+
+/// <summary>
+/// One simulated frame of the game (logic and physics, no drawing) on the largest authored level
+/// (level 10: 100 rows, coal and TNT) while the real digger with eight tools on its spinner digs
+/// with the stick held down. The tools are given endless wear so the dig never runs out; when the
+/// digger reaches the victory room, the scene is loaded again and play restarts outside the
+/// measured frames, so every measured frame is a frame of digging.
+/// </summary>
+[MemoryDiagnoser]
+[InvocationCount(64)]
+public class DigFrameBenchmark
+{
+    private const int Level = 10;
+    private HeadlessHost _host = null!;
+    private bool _won;
+    private readonly Observer.CallBackObserver _onResult;
+
+    public DigFrameBenchmark() => _onResult = _ => _won = true;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _host = new HeadlessHost(new HeadlessHostOptions { Install = Install, TicksPerSecond = 30 });
+        var runtime = _host.Runtime;
+        runtime.Preferences.SetInt(TOPIC.CURRENT_LEVEL, Level);
+        runtime.Preferences.SetInt(TOPIC.TUTORIAL, 1);
+        // The tier rewards were paid long ago: no dialog interrupts the dig.
+        for (int level = 1; level <= 10; level++)
+        {
+            foreach (var type in new[] { WeaponType.Hoe, WeaponType.Drill }) runtime.Preferences.SetInt(TOPIC.WEAPON_UNLOCK + type + level, 1);
+        }
+        Observer.Instance.AddObserver(TOPIC.SET_GAME_STATUS, _onResult);
+        runtime.Scenes.Load(SceneNames.Loading);
+        _host.StepUntil(() => GameStateManager.Instance is not null && runtime.FindObjectOfType<PlayerWeaponHolder>() is not null, 3000);
+        StartDig();
+    }
+
+    /// <summary>One frame of the dig; a finished dig starts over before the frame, not inside it.</summary>
+    [Benchmark]
+    public void DigFrame() => _host.Step();
+
+    [IterationSetup]
+    public void KeepDigging()
+    {
+        if (!_won) return;
+        _host.Runtime.Scenes.Load(SceneNames.Game);
+        _host.Step(2);
+        StartDig();
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        Observer.Instance.RemoveObserver(TOPIC.SET_GAME_STATUS, _onResult);
+        _host.Dispose();
+    }
+
+    private static void Install(Runtime runtime)
+    {
+        GameInstaller.Install(runtime);
+        RegisterInRunScreen(runtime.Resources);
+    }
+
+    private void StartDig()
+    {
+        var runtime = _host.Runtime;
+        SeatTools(runtime, runtime.FindObjectOfType<PlayerWeaponHolder>()!);
+        GameStateManager.Instance!.OnStartGame();
+        ((ScriptedKeyboard)runtime.Joysticks.Keyboard).Press(Key.S);
+        _won = false;
+        // Past the first frames of play: the map is built and the blocks have started.
+        _host.Step(30);
+    }
+
+    private static void SeatTools(Runtime runtime, PlayerWeaponHolder digger)
+    {
+        var spawner = runtime.FindObjectOfType<SpawnManager>()!;
+        for (int i = 0; i < digger.plateHolder.Length; i++)
+        {
+            var tool = spawner.CreateWeapon(8, i % 2 == 0 ? WeaponType.Hoe : WeaponType.Drill);
+            tool.durabilityController.Duration = float.MaxValue;
+            digger.plateHolder[i].InitWeaponObj(tool, false, true, false);
+        }
+    }
+
+    // The in-run screen comes with its own issue; play opens whatever stands under its key.
+    private static void RegisterInRunScreen(ResourceRegistry resources)
+    {
+        const string key = "GamePlayScreen";
+        resources.Register("Screens/" + key, new Template(key, () =>
+        {
+            var root = RectTransform.CreateObject(key);
+            root.SetActive(false);
+            root.AddComponent<CanvasGroup>();
+            root.AddComponent<BaseScreen>();
+            return root;
+        }));
+        var loader = new ObjectResourcesLoader<BaseScreen> { objectPath = "Game/Resources/Screens/" + key + ".screen", objectType = typeof(BaseScreen).FullName! };
+        GameScreens.Register(resources, GameScreens.Game().Append(loader));
+    }
+}

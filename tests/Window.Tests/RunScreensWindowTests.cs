@@ -1,0 +1,113 @@
+using System.Globalization;
+
+namespace TunnelTinker.Window.Tests;
+
+/// <summary>The game's run screens in the real window at 540 × 960, through the harness that opens each as the game does.</summary>
+public sealed class RunScreensWindowTests
+{
+    private static readonly TimeSpan s_timeout = TimeSpan.FromSeconds(90);
+    private static readonly (int R, int G, int B) s_orange = (0xFF, 0x9F, 0x1C);
+    private static readonly (int R, int G, int B) s_blue = (0x2E, 0x86, 0xDE);
+    private static readonly (int R, int G, int B) s_grey = (0xB8, 0xBE, 0xC6);
+    private static readonly (int R, int G, int B) s_green = (0x3C, 0xB3, 0x71);
+    private static readonly (int R, int G, int B) s_gold = (0xFF, 0xC8, 0x3D);
+    private static readonly (int R, int G, int B) s_white = (0xFF, 0xFF, 0xFF);
+    private static readonly (int R, int G, int B) s_sky = (0x7E, 0xC8, 0xF2);
+
+    public static TheoryData<string, string> Screens => new()
+    {
+        { "lobby", "GamePlayStandbyScreen" },
+        { "run", "GamePlayScreen" },
+        { "win", "GameWinDialog" },
+        { "lose", "GameLoseScreen" },
+        { "levels", "LevelSelectionScreen" },
+        { "settings", "SettingDialog" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void Screen_OpenedAsTheGameDoes_DrawsItsPanelsButtonsAndTextsInTheirPlaces(string show, string key)
+    {
+        string shot = WindowProgram.TempFile(show + ".png");
+        string report = WindowProgram.TempFile(show + ".txt");
+        var program = WindowProgram.Start(WindowProgram.HarnessAssembly, "--scene", "run-screens", "--show", show, "--frames", "420", "--screenshot", shot, "--screenshot-frame", "400", "--report", report);
+
+        Assert.Equal(0, program.WaitForExit(s_timeout));
+        Assert.Empty(program.EngineProblems);
+        Assert.Equal(key, WindowProgram.ReadReport(report)["shown"]);
+        var image = PngImage.Load(shot);
+        Assert.Equal((540, 960), (image.Width, image.Height));
+        foreach (var (x0, y0, x1, y1, colour, least, what) in Expected(show))
+        {
+            int count = image.CountPixels(x0, y0, x1, y1, p => Math.Abs(p.R - colour.R) <= 14 && Math.Abs(p.G - colour.G) <= 14 && Math.Abs(p.B - colour.B) <= 14);
+            Assert.True(count >= least, $"{show}: expected {what} ({least} pixels or more), saw {count}.");
+        }
+    }
+
+    [Fact]
+    public void Lobby_RealClickOnBuy_BuysATool()
+    {
+        string shot = WindowProgram.TempFile("buy.png");
+        string report = WindowProgram.TempFile("buy.txt");
+        var program = WindowProgram.Start(WindowProgram.HarnessAssembly, "--scene", "run-screens", "--show", "lobby", "--frames", "900", "--screenshot", shot, "--screenshot-frame", "300", "--report", report);
+        var mouse = RealMouse.ForWindow("Tunnel Tinker", s_timeout);
+        program.WaitForFile(shot, s_timeout);
+
+        // The buy button's centre: canvas (540, 130 from the bottom) at half scale.
+        mouse.Click(270, 960 - 65);
+
+        Assert.Equal(0, program.WaitForExit(s_timeout));
+        Assert.Empty(program.EngineProblems);
+        var values = WindowProgram.ReadReport(report);
+        Assert.Equal(320 - 10, int.Parse(values["cash"], CultureInfo.InvariantCulture));
+    }
+
+    // Regions in window pixels (x0, y0, x1, y1, y down), a colour and the least number of its pixels there.
+    private static IEnumerable<(int, int, int, int, (int R, int G, int B), int, string)> Expected(string show) => show switch
+    {
+        "lobby" => new[]
+        {
+            (200, 455, 340, 505, s_grey, 3000, "the grey start overlay while the spinner is empty"),
+            (140, 865, 400, 915, s_blue, 3000, "the blue buy button"),
+            (22, 32, 68, 78, s_gold, 150, "the gold coin of the cash"),
+            (190, 95, 350, 140, s_white, 400, "the white level label"),
+            (400, 15, 520, 80, s_blue, 1500, "the settings button"),
+        },
+        "run" => new[]
+        {
+            (100, 585, 440, 690, (0x28, 0x30, 0x44), 12000, "the dark progress card"),
+            (300, 840, 420, 856, s_green, 800, "the full green durability bar"),
+            (70, 40, 150, 60, s_gold, 150, "the gold cash figure"),
+        },
+        "win" => new[]
+        {
+            (70, 215, 470, 230, s_white, 5000, "the white panel"),
+            (300, 650, 440, 700, s_orange, 3000, "the orange Next button"),
+            (100, 650, 240, 700, s_blue, 3000, "the blue Replay button"),
+            (140, 300, 400, 380, s_gold, 2000, "the gold stars"),
+            (110, 545, 430, 610, s_green, 8000, "the green double-coins button"),
+            (320, 660, 420, 695, s_white, 150, "the white Next caption"),
+        },
+        "lose" => new[]
+        {
+            (200, 460, 340, 505, s_orange, 2500, "the orange Continue button"),
+            (150, 370, 390, 410, s_green, 4000, "the green double-coins button"),
+            (60, 640, 480, 900, s_white, 60000, "the medium rectangle ad below the card"),
+            (80, 165, 440, 195, (0x2E, 0x86, 0xDE), 1500, "the blue depth bar"),
+        },
+        "levels" => new[]
+        {
+            (0, 150, 540, 170, s_sky, 6000, "the sky behind the stages"),
+            (60, 335, 110, 385, (0xFF, 0xB5, 0x47), 600, "the open orange cell of level 1"),
+            (70, 230, 470, 245, s_white, 4000, "the white stage panel"),
+            (240, 110, 440, 150, s_white, 600, "the white title"),
+        },
+        _ => new[]
+        {
+            (125, 350, 205, 430, s_blue, 2500, "the blue sound toggle"),
+            (125, 450, 205, 530, s_blue, 2500, "the blue music toggle"),
+            (420, 230, 470, 280, s_grey, 300, "the grey close button"),
+            (260, 380, 420, 410, (0x2B, 0x2B, 0x30), 200, "the dark toggle names"),
+        },
+    };
+}

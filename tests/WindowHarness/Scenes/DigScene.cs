@@ -1,0 +1,88 @@
+using System.Numerics;
+using ScreenMgr;
+using TunnelTinker.Engine.Core;
+using TunnelTinker.Engine.Resources;
+using TunnelTinker.Engine.Scenes;
+using TunnelTinker.Engine.UI;
+using TunnelTinker.Game.Design;
+using TunnelTinker.Game.Design.Digger;
+using TunnelTinker.Game.Design.Screens;
+using TunnelTinker.Game.Design.Tools;
+
+namespace TunnelTinker.WindowHarness.Scenes;
+
+/// <summary>
+/// The real game from its loading scene: once the game scene is up, the driver seats six level-1
+/// hoes on the digger's spinner plates and starts play, as the lobby will. The report keeps the
+/// destroyed-block count, whether the camera has settled on the digger, the block colour at a
+/// shaft pixel when play starts (window pixel (270, 700)) and the game state; the window closes
+/// after <see cref="PlaySeconds"/> of play.
+/// </summary>
+public static class DigScene
+{
+    public const string Name = "dig";
+
+    /// <summary>Seconds of play before the window closes.</summary>
+    public const float PlaySeconds = 20f;
+
+    public static void Build(SceneBuilder scene, HarnessReport report)
+    {
+        var runtime = scene.Runtime;
+        runtime.Time.TargetFrameRate = 60;
+        GameInstaller.Install(runtime);
+        RegisterInRunScreen(runtime.Resources);
+        // The first-run tutorial belongs to the lobby, which the driver stands in for.
+        runtime.Preferences.SetInt(TOPIC.TUTORIAL, 1);
+        var driver = scene.Add("DigDriver");
+        driver.AddComponent(new Driver(report));
+        runtime.SurviveLoads(driver);
+        report.Set("destroyed", 0);
+        report.Set("playing", 0);
+        runtime.Scenes.Load(SceneNames.Loading);
+    }
+
+    /// <summary>A bare in-run screen under its key, where the real one will stand; play opens it.</summary>
+    private static void RegisterInRunScreen(ResourceRegistry resources)
+    {
+        const string key = "GamePlayScreen";
+        resources.Register("Screens/" + key, new Template(key, () =>
+        {
+            var root = RectTransform.CreateObject(key);
+            root.SetActive(false);
+            root.AddComponent<CanvasGroup>();
+            root.AddComponent<BaseScreen>();
+            return root;
+        }));
+        var loader = new ObjectResourcesLoader<BaseScreen> { objectPath = "Game/Resources/Screens/" + key + ".screen", objectType = typeof(BaseScreen).FullName! };
+        GameScreens.Register(resources, GameScreens.Game().Append(loader));
+    }
+
+    private sealed class Driver(HarnessReport report) : Component
+    {
+        private float _played = -1f;
+
+        protected override void Update()
+        {
+            if (_played < 0f)
+            {
+                if (GameStateManager.Instance is null || Runtime.FindObjectOfType<PlayerWeaponHolder>() is not { } digger) return;
+                SeatTools(digger);
+                GameStateManager.Instance.OnStartGame();
+                _played = 0f;
+                report.Set("playing", 1);
+                return;
+            }
+            _played += Runtime.Time.DeltaTime;
+            var map = Runtime.FindObjectOfType<BlockManager>();
+            if (map is not null) report.Set("destroyed", (int)map.destroyedBlock);
+            var camera = Runtime.FindObjectOfType<StudioKit.Scripts.Tools.CameraFollow>();
+            if (camera is not null) report.Set("cameraSpeed", camera.velocity.Length());
+            if (_played >= PlaySeconds) Runtime.RequestQuit();
+        }
+
+        private void SeatTools(PlayerWeaponHolder digger)
+        {
+            for (int i = 0; i < 6; i++) digger.plateHolder[i].InitWeaponObj(Runtime.FindObjectOfType<SpawnManager>()!.CreateWeapon(1, WeaponType.Hoe), false, true, false);
+        }
+    }
+}
