@@ -86,6 +86,8 @@ public sealed class WholeGameTests : HeadlessTestBase
         }
 
         _output.WriteLine($"game time {Runtime.Time.TimeAsDouble - start:F0} s; runs per level: {string.Join(", ", runs.OrderBy(r => r.Key).Select(r => $"{r.Key}: {r.Value}"))}");
+        using (var process = System.Diagnostics.Process.GetCurrentProcess())
+            _output.WriteLine($"resident memory of the test process after the ten levels: {process.WorkingSet64 / (1024 * 1024)} MB, managed heap {GC.GetTotalMemory(forceFullCollection: true) / (1024 * 1024)} MB");
         _output.WriteLine($"stars: {string.Join(", ", Data.GetListOfProgress().Values.OrderBy(p => p.level).Select(p => $"{p.level}: {p.starAchieve}"))}; cash {Game.GetCash()}");
         Assert.Equal(LastLevel + 1, Data.GetMaxLevelAchieve());
         Assert.All(Enumerable.Range(1, LastLevel), level => Assert.False(Data.GetListOfProgress()[level].isLock));
@@ -212,6 +214,13 @@ public sealed class WholeGameTests : HeadlessTestBase
         _pilot.Release();
         var blocks = Runtime.FindObjectOfType<BlockManager>()!;
         _output.WriteLine($"level {_level}: {_status} with {blocks.destroyedBlock}/{blocks.maxBlock} blocks, cash {Game.GetCash()}, time {Runtime.Time.TimeAsDouble:F0} s");
+        if (_status == LevelStatus.Win)
+        {
+            // The stars of the star bar: 25 %, 60 % and 80 % of the blocks; the best of all runs is kept.
+            float share = blocks.GetCurrentBlockRatio();
+            int earned = share >= 0.8f ? 3 : share >= 0.6f ? 2 : share >= 0.25f ? 1 : 0;
+            Assert.True(Data.GetListOfProgress()[_level].starAchieve >= earned, $"level {_level} stored {Data.GetListOfProgress()[_level].starAchieve} stars after a run that earned {earned}");
+        }
         return _status.Value;
     }
 
@@ -227,6 +236,7 @@ public sealed class WholeGameTests : HeadlessTestBase
         // After the last level there is no next one: level selection is where the game goes on.
         if (_level == LastLevel) Assert.True(IsShowing("Cell1"), "Next after the last level should open level selection");
         else if (IsShowing("Cell1")) ChooseFromLevelSelection();
+        else Assert.Equal(_level + 1, Data.GetLevel());
     }
 
     // The stage gate wants more stars: the unlocked level with the fewest is played again.
