@@ -8,6 +8,7 @@ public sealed class BoardDragGateTests : RunScreensTestBase
     [InlineData(new[] { "RateMeDialog" }, new[] { true })]
     [InlineData(new[] { "NetworkFailDialog", "SettingDialog" }, new[] { false, true })]
     [InlineData(new[] { "SettingDialog", "RateMeDialog" }, new[] { false, true })]
+    [InlineData(new[] { "SettingDialog", "ShowAdsDialog" }, new[] { false, true })]
     public void ClosingBlockingScreens_TopFirst_AllowsDraggingOnlyOnceNoneIsLeft(string[] opened, bool[] dragAfterEachClose)
     {
         OpenLobby();

@@ -11,6 +11,7 @@ public sealed class RunFlowTests : RunScreensTestBase
         DragBetween(bought, Board.playerPlateHolders[0]);
         Assert.False(Showing<GamePlayStandbyScreen>()!.inactiveBtnStart!.ActiveSelf);
 
+        var before = Screens;
         Click("StartButton");
         WaitFor(TOPIC.GAME_PLAY_SCREEN);
         Step();
@@ -22,7 +23,7 @@ public sealed class RunFlowTests : RunScreensTestBase
         WaitFor(TOPIC.GAME_WIN_DIALOG);
         StepSeconds(3);
         Click("NextButton");
-        StepUntil(() => Showing<GamePlayStandbyScreen>() is { } lobby && lobby.levelText!.Value.Length > 0);
+        WaitForReload(before);
 
         Assert.Equal("LEVEL 2", Showing<GamePlayStandbyScreen>()!.levelText!.Value);
         Assert.Equal((2, 2), (Data.GetLevel(), Store.GetInt("MAX_LEVEL", 0)));

@@ -63,6 +63,10 @@ public abstract class RunScreensTestBase : BoardTestBase
         Assert.True(Screens.IsShowingScreen(key), key + " did not show");
     }
 
+    /// <summary>Runs frames until the scene has been loaded again (a new screen manager) and its lobby has started.</summary>
+    protected void WaitForReload(ScreenManager before) =>
+        StepUntil(() => !ReferenceEquals(ScreenManager.Instance, before) && Showing<GamePlayStandbyScreen>() is { } lobby && lobby.levelText!.Value.Length > 0);
+
     /// <summary>A new hoe of <paramref name="level"/> on the board and dragged onto the first spinner plate.</summary>
     protected void PutToolOnSpinner(int level = 1)
     {

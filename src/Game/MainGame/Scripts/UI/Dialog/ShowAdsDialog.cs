@@ -9,7 +9,7 @@ using TunnelTinker.Engine.UI;
 /// interstitial sequence has ended, shown or not. Touches do not stop the countdown; the merge
 /// board takes no drags while the dialog is up. Main thread.
 /// </summary>
-public sealed class ShowAdsDialog : Popup
+public sealed class ShowAdsDialog : Popup, IBlocksBoard
 {
     public const float TIMER = 3.0f;
     private const string CountDownFormat = "ADs start in {0}..";
@@ -24,13 +24,13 @@ public sealed class ShowAdsDialog : Popup
     {
         base.OnShow();
         timer = TIMER;
-        DragController.canInteract = false;
+        BoardDragGate.Refresh();
     }
 
     protected override void OnHide()
     {
         base.OnHide();
-        DragController.canInteract = true;
+        BoardDragGate.Refresh();
     }
 
     protected override void Update()

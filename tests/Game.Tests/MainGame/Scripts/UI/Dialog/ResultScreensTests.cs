@@ -71,13 +71,27 @@ public sealed class ResultScreensTests : RunScreensTestBase
     }
 
     [Fact]
+    public void LoseScreen_UpAndContinued_ShowsTheRectangleAndHidesItOnContinue()
+    {
+        OpenLobby();
+        var ads = AddAds();
+        ShowResult(TOPIC.GAME_LOSE_SCREEN, reward: 0);
+        Assert.Equal(new[] { "mrec" }, ads.Calls.Where(c => c.Contains("mrec", StringComparison.Ordinal)));
+
+        Click("ContinueButton");
+
+        Assert.Equal(new[] { "mrec", "hide mrec" }, ads.Calls.Where(c => c.Contains("mrec", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void Next_AfterALevelUp_ReportsTheWonLevelAndReloadsIntoTheNextLevelsLobby()
     {
         OpenLobby(level: 4);
         ShowResult(TOPIC.GAME_WIN_DIALOG, reward: 0, canLevelUp: true, wonLevel: 3);
 
+        var before = Screens;
         Click("NextButton");
-        StepUntil(() => Showing<GamePlayStandbyScreen>() is { } lobby && lobby.levelText!.Value.Length > 0);
+        WaitForReload(before);
 
         Assert.Single(EventsNamed("gameplay_next_3"));
         Assert.Equal("LEVEL 4", Showing<GamePlayStandbyScreen>()!.levelText!.Value);
@@ -93,9 +107,10 @@ public sealed class ResultScreensTests : RunScreensTestBase
         Data.ResetPlayerPlateData();
         var dialog = ShowResult(TOPIC.GAME_WIN_DIALOG, reward: 0, canLevelUp: canLevelUp, wonLevel: wonLevel);
 
+        var before = Screens;
         Click("ReplayButton");
         TapAgain(dialog, "ReplayButton");
-        StepUntil(() => Showing<GamePlayStandbyScreen>() is { } lobby && lobby.levelText!.Value.Length > 0);
+        WaitForReload(before);
 
         Assert.Equal(wonLevel, Data.GetLevel());
         Assert.Equal((3, WeaponType.Drill), SavedBoard()[4]);
@@ -124,9 +139,10 @@ public sealed class ResultScreensTests : RunScreensTestBase
         Assert.False(DragController.canInteract);
         StepSeconds(1);
 
+        var before = Screens;
         Click("ResetButton");
         Showing<GameFailedDialog>()?.OnResetBtnClick();
-        StepUntil(() => Showing<GamePlayStandbyScreen>() is { } lobby && lobby.levelText!.Value.Length > 0);
+        WaitForReload(before);
 
         Assert.Equal(203, StoredCash);
         Assert.Single(EventsNamed("level_fail"));
@@ -148,6 +164,25 @@ public sealed class ResultScreensTests : RunScreensTestBase
         Assert.Equal(new[] { true, true, false, false }, screen.textsHeight.Select(t => t.Color == TunnelTinker.Engine.Rendering.Color.Yellow));
         Assert.Equal(0.62f, screen.sliderHeightBar!.Value, 4);
         Assert.Equal(("+7", "LEVEL 1"), (screen.coinRewardText!.Value, screen.levelText!.Value));
+    }
+
+    [Theory]
+    [InlineData(float.NaN, new[] { 3f, 6f, 8f, 11f }, 0f, 0)]
+    [InlineData(1.7f, new[] { 3f, 6f, 8f, 11f }, 1f, 4)]
+    [InlineData(-0.3f, new[] { 0f, 0f, 0f, 0f }, 0f, 0)]
+    [InlineData(0.5f, new float[0], 0.5f, 0)]
+    public void LoseScreen_UndefinedOrOutOfRangeDepths_ShowsAClampedBarAndNeverThrows(float ratio, float[] milestones, float bar, int yellow)
+    {
+        OpenLobby();
+        Screens.Show(TOPIC.GAME_LOSE_SCREEN, new GameLoseScreenData { heightRatio = ratio, mileStoneData = milestones });
+        WaitFor(TOPIC.GAME_LOSE_SCREEN);
+        StepSeconds(1.2);
+
+        var screen = Showing<GameLoseScreen>()!;
+        Assert.Equal(bar, screen.sliderHeightBar!.Value, 4);
+        Assert.Equal(yellow, screen.textsHeight.Count(t => t.Color == TunnelTinker.Engine.Rendering.Color.Yellow));
+        Assert.Equal(milestones.Length, screen.textsHeight.Count(t => t.SceneObject.ActiveSelf));
+        Assert.Empty(LoggedProblems);
     }
 
     // Shows a result screen as the in-run display would and runs frames until its buttons have grown in.

@@ -53,6 +53,7 @@ public sealed class GamePlayScreenTests : RunScreensTestBase
     {
         StartRun();
 
+        Assert.Equal(30, Runtime.Time.TargetFrameRate);
         State.SetGameStatus(result);
         Assert.Equal(result == LevelStatus.Win ? 1 : 0, Count("win_level_general"));
         StepSeconds(wait - 0.1);

@@ -131,6 +131,22 @@ public sealed class LobbyTests : RunScreensTestBase
         Assert.Equal(luckyItem.StatusItem.Select, lobby.luckyItems[1].statusItem);
     }
 
+    [Theory]
+    [InlineData(5, 9, true)]
+    [InlineData(5, 10, false)]
+    [InlineData(6, 0, false)]
+    public void WaitingIcon_LevelFiveWithFewStars_ShowsThatTheNextStageNeedsStars(int level, int stars, bool shown)
+    {
+        Store.SetInt("MAX_LEVEL", level);
+        OpenLobby(level: level);
+        for (int l = 1, left = stars; left > 0; l++, left -= 3) Data.starManager.ModifyStarNumber(Math.Min(3, left), l);
+        var before = Screens;
+        Game.ReloadScene();
+        WaitForReload(before);
+
+        Assert.Equal(shown, Showing<GamePlayStandbyScreen>()!.waitingIconLevel!.ActiveSelf);
+    }
+
     [Fact]
     public void LevelSelectionButton_FirstCashChange_GoesForTheRestOfTheScene()
     {
