@@ -25,6 +25,7 @@ public static class GameInstaller
         ToolTemplates.Register(runtime.Resources);
         UiKit.Register(runtime.Resources);
         GameScreens.RegisterTemplates(runtime.Resources);
+        HandIcon.Register(runtime.Resources);
         runtime.Resources.Register(ShowAdsDialogTemplate.Path, ShowAdsDialogTemplate.Create());
         GameScreens.Register(runtime.Resources, GameScreens.Game());
         runtime.Scenes.Register(SceneNames.Loading, LoadingScene.Build);

@@ -45,6 +45,7 @@ public static class GameScene
         managers.AddChild(nameof(InterAdsChecker)).AddComponent<InterAdsChecker>();
         managers.AddChild(nameof(ApplicationFocus)).AddComponent<ApplicationFocus>();
         managers.AddChild(nameof(PlayerSessionCounter)).AddComponent<PlayerSessionCounter>();
+        managers.AddChild(nameof(CheckUnlockNewFeature)).AddComponent<CheckUnlockNewFeature>();
         var plates = BoardDesign.Build(scene.Add("MergeBoard"), new[] { Load(scene, ToolTemplates.HoePath), Load(scene, ToolTemplates.DrillPath) });
         DiggerDesign.MountSpinner(digger, plates.playerPlateHolders);
         var worldTexts = scene.Add("WorldCoinTexts");

@@ -26,6 +26,13 @@ public static class GameScreens
         (NetworkFailDialog.Key, typeof(NetworkFailDialog), NetworkFailDialogTemplate.Build),
         (SettingDialogTemplate.Key, typeof(SettingDialog), SettingDialogTemplate.Build),
         (RateMeDialogTemplate.Key, typeof(RateMeDialog), RateMeDialogTemplate.Build),
+        (TOPIC.FEATURE_DIALOG, typeof(FeatureDialog), ToolDialogTemplates.Feature),
+        (TOPIC.UNLOCK_TIER_DIALOG, typeof(UnlockTierDialog), ToolDialogTemplates.UnlockTier),
+        (TutorialScreen1.KeyOf(1), typeof(TutorialScreen1), TutorialTemplates.Buy),
+        (TutorialScreen1.KeyOf(2), typeof(TutorialScreen2), TutorialTemplates.Merge),
+        (TutorialScreen1.KeyOf(3), typeof(TutorialScreen3), TutorialTemplates.Spinner),
+        (TutorialScreen1.KeyOf(4), typeof(TutorialScreen4), TutorialTemplates.Start),
+        (TutorialScreen1.KeyOf(5), typeof(TutorialScreen5), TutorialTemplates.Hint),
     };
 
     /// <summary>Registers every screen template of the game under "Screens/" and its key; runs at install.</summary>

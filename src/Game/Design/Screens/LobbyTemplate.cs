@@ -53,6 +53,7 @@ public static class LobbyTemplate
         lobby.inactiveBtnSpawn.SetActive(false);
 
         root.AddComponent(lobby);
+        RewardOfferDesign.AddTo(root, resources);
         start.OnClick.AddListener(lobby.StartGame);
         rate.OnClick.AddListener(lobby.ClearDataGame);
         return root;

@@ -225,11 +225,11 @@ public sealed class GameManagerTests : GameSceneTestBase
         StartServices();
         Runtime.Scenes.Load(TunnelTinker.Game.Design.SceneNames.Game);
         Step();
-        Assert.Null(ScreenMade(StandInScreens.Tutorial1));
+        Assert.Null(ScreenMade(TutorialScreen1.KeyOf(1)));
 
         StepSeconds(0.15);
 
-        Assert.Equal(opened, ScreenMade(StandInScreens.Tutorial1) is null ? 0 : 1);
+        Assert.Equal(opened, ScreenMade(TutorialScreen1.KeyOf(1)) is null ? 0 : 1);
         Assert.Equal(opened, EventsNamed("tutorial_begin").Count());
     }
 

@@ -16,8 +16,7 @@ namespace TunnelTinker.Game.Tests.MainGame.Scripts.Gameplay;
 /// <summary>
 /// A headless game with analytics and the data manager running, ten small levels (level n: start
 /// cash 100 n, tool price 10 n) and the game scene loaded by name as the game loads it, with the
-/// stand-in screens for the keys whose real screens come later. The device is reachable and the
-/// tutorial is off unless a test says otherwise.
+/// game's own screens. The device is reachable and the tutorial is off unless a test says otherwise.
 /// </summary>
 public abstract class GameSceneTestBase : HeadlessTestBase
 {
@@ -27,7 +26,6 @@ public abstract class GameSceneTestBase : HeadlessTestBase
 
     protected GameSceneTestBase() : base(new HeadlessHostOptions { Install = GameInstaller.Install })
     {
-        StandInScreens.Register(Runtime.Resources);
         GameManager.isReplay = false;
         SetReachable(true);
     }

@@ -1,7 +1,7 @@
 /// <summary>The scene's maker of tools on the merge board. Main thread only.</summary>
 public interface ISpawnManager
 {
-    /// <summary>The tutorial's free tool: a rolled tool on the first free board plate, when there is one; nothing is paid.</summary>
+    /// <summary>The tutorial's free tool: a hoe of the level's lowest hoe tier on the first free board plate, when there is one; nothing is paid.</summary>
     void SpawnHoeTutorial();
 
     /// <summary>A rolled tool on the plate the last <see cref="CheckPlateAvailable"/> found, which is then forgotten; nothing without one.</summary>

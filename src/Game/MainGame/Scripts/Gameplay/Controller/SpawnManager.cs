@@ -25,31 +25,28 @@ public sealed class SpawnManager : BaseManager<SpawnManager>, ISpawnManager
     private PlateHolderManager Holders => holderManager ??= Runtime.FindObjectOfType<PlateHolderManager>()
         ?? throw new InvalidOperationException("The spawn manager needs the scene's plates manager.");
 
+    /// <remarks>
+    /// Both tutorial tools are hoes of the level's lowest hoe tier, so the two always merge: two
+    /// ordinary rolls can differ in kind or tier, or give dynamite, and the merge step would then
+    /// wait for good.
+    /// </remarks>
     public void SpawnHoeTutorial()
     {
-        if (CheckPlateAvailable()) SpawnHoeToEmptyPlate();
+        if (!CheckPlateAvailable()) return;
+        int tier = Math.Max(1, DataManager.Instance.levelData!.hoeSpawnData.minTier);
+        PlaceOnAvailablePlate(tier, WeaponType.Hoe, true, SoundFXData.BuyWeapon);
     }
 
     public void SpawnHoeToEmptyPlate()
     {
         if (availablePlate is null) return;
-        var plate = availablePlate;
-        availablePlate = null;
         var (type, tier, rare) = RollSpawnableTool();
-        var tool = CreateWeapon(tier, type);
-        plate.InitWeaponObj(tool, false, true, true);
-        AudioService.instance?.PlaySfx(rare ? SoundFXData.GetRareTier : SoundFXData.BuyWeapon);
-        Observer.Instance.Notify(TOPIC.ON_SPAWN_WEAPON, type);
+        PlaceOnAvailablePlate(tier, type, true, rare ? SoundFXData.GetRareTier : SoundFXData.BuyWeapon);
     }
 
     public void GetWeaponRewardAds(int level, WeaponType type)
     {
-        if (!CheckPlateAvailable()) return;
-        var plate = availablePlate!;
-        availablePlate = null;
-        plate.InitWeaponObj(CreateWeapon(level, type), false, true, false);
-        AudioService.instance?.PlaySfx(SoundFXData.BuyWeapon);
-        Observer.Instance.Notify(TOPIC.ON_SPAWN_WEAPON, type);
+        if (CheckPlateAvailable()) PlaceOnAvailablePlate(level, type, false, SoundFXData.BuyWeapon);
     }
 
     public bool CheckPlateAvailable()
@@ -86,6 +83,16 @@ public sealed class SpawnManager : BaseManager<SpawnManager>, ISpawnManager
     }
 
     public List<PlateHolder> GetAllPlateWithWeapons() => Holders.GetAllPlateWithWeapons();
+
+    // Seats a new tool on the plate the last check found (with the put-down hooks when asked), plays the sound and announces the kind.
+    private void PlaceOnAvailablePlate(int level, WeaponType type, bool playHooks, SoundFXData sound)
+    {
+        var plate = availablePlate!;
+        availablePlate = null;
+        plate.InitWeaponObj(CreateWeapon(level, type), false, true, playHooks);
+        AudioService.instance?.PlaySfx(sound);
+        Observer.Instance.Notify(TOPIC.ON_SPAWN_WEAPON, type);
+    }
 
     /// <summary>A tool of <paramref name="type"/> made from its template (its own pose, no parent, scale 1) and set to <paramref name="level"/>.</summary>
     public WeaponBase CreateWeapon(int level, WeaponType type)

@@ -26,9 +26,13 @@ public abstract class BoardTestBase : GameSceneTestBase
 
     protected AutoPlate Auto => Board.holders!.Find(BoardDesign.AutoName)!.GetComponent<AutoPlate>()!;
 
-    /// <summary>Puts a new tool on a slot as a restored tool is put (no hooks), and returns it.</summary>
+    /// <summary>
+    /// Puts a new tool on a slot as a restored tool is put (no hooks), and returns it. Its tier's
+    /// reward counts as claimed, as for a tool the player had before, so no tier dialog opens and holds the board's drags.
+    /// </summary>
     protected WeaponBase Put(int slot, WeaponType type, int level)
     {
+        Store.SetInt("WEAPON_UNLOCK" + type + level.ToString(System.Globalization.CultureInfo.InvariantCulture), 1);
         var tool = Spawner.CreateWeapon(level, type);
         Slot(slot).InitWeaponObj(tool, false, true, false);
         return tool;

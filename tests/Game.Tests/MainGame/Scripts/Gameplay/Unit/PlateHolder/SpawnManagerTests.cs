@@ -56,18 +56,21 @@ public sealed class SpawnManagerTests : BoardTestBase
     }
 
     [Theory]
-    [InlineData(1f, 0f, 0f, 0f, WeaponType.Hoe, 2, SoundFXData.GetRareTier)]
-    [InlineData(1f, 0f, 0f, 1.01f, WeaponType.Hoe, 1, SoundFXData.BuyWeapon)]
-    [InlineData(0f, 1f, 0f, 1.01f, WeaponType.Drill, 1, SoundFXData.BuyWeapon)]
-    [InlineData(0f, 0f, 1f, 1.01f, WeaponType.Hoe, 1, SoundFXData.BuyWeapon)]
-    public void Buy_Roll_PlacesTheRolledToolWithItsSoundAndAnnouncesItsKind(float hoe, float drill, float dynamite, float lowTierChance, WeaponType type, int level, SoundFXData sound)
+    [InlineData(false, 1f, 0f, 0f, 0f, WeaponType.Hoe, 2, SoundFXData.GetRareTier)]
+    [InlineData(false, 1f, 0f, 0f, 1.01f, WeaponType.Hoe, 1, SoundFXData.BuyWeapon)]
+    [InlineData(false, 0f, 1f, 0f, 1.01f, WeaponType.Drill, 1, SoundFXData.BuyWeapon)]
+    [InlineData(false, 0f, 0f, 1f, 1.01f, WeaponType.Hoe, 1, SoundFXData.BuyWeapon)]
+    [InlineData(true, 0f, 1f, 0f, 0f, WeaponType.Hoe, 1, SoundFXData.BuyWeapon)]
+    [InlineData(true, 0f, 0f, 1f, 0f, WeaponType.Hoe, 1, SoundFXData.BuyWeapon)]
+    public void Buy_RollOrTutorial_PlacesTheToolWithItsSoundAndAnnouncesItsKind(bool tutorial, float hoe, float drill, float dynamite, float lowTierChance, WeaponType type, int level, SoundFXData sound)
     {
         UseSpawnRows(hoe, drill, dynamite, lowTierChance);
         LoadGameScene();
         var spawned = Listen(TOPIC.ON_SPAWN_WEAPON);
         var hooks = Slot(0).SceneObject.AddComponent<HookRecorder>();
 
-        Spawner.SpawnHoeTutorial();
+        if (tutorial) Spawner.SpawnHoeTutorial();
+        else if (Spawner.CheckPlateAvailable()) Spawner.SpawnHoeToEmptyPlate();
 
         Assert.Equal((type, level), (Slot(0).weaponBase!.GetWeaponType, Slot(0).weaponBase!.GetLevel()));
         Assert.Equal(new object?[] { type }, spawned);

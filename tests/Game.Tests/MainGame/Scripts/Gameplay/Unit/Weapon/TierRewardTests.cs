@@ -18,7 +18,7 @@ public sealed class TierRewardTests : ToolTestBase
         Step(3);
 
         Assert.Equal(cash + reward, Game.GetCash());
-        var dialogs = ScreenManager.Instance!.Transform.Children.Select(c => c.SceneObject.GetComponent<BaseScreen>()).Where(s => s?.Name == StandInScreens.UnlockTier).ToList();
+        var dialogs = ScreenManager.Instance!.Transform.Children.Select(c => c.SceneObject.GetComponent<BaseScreen>()).Where(s => s?.Name == TOPIC.UNLOCK_TIER_DIALOG).ToList();
         var data = Assert.IsType<UnlockTierData>(Assert.Single(dialogs)!.transitionData);
         Assert.Equal(reward, data.coinReward);
         Assert.Same(Runtime.Resources.Load<Sprite>(sprite), data.weaponSprite);
@@ -37,7 +37,7 @@ public sealed class TierRewardTests : ToolTestBase
         Step(3);
 
         Assert.Equal(cash, Game.GetCash());
-        Assert.DoesNotContain(ScreenManager.Instance!.Transform.Children, c => c.SceneObject.Name == StandInScreens.UnlockTier);
+        Assert.DoesNotContain(ScreenManager.Instance!.Transform.Children, c => c.SceneObject.Name == TOPIC.UNLOCK_TIER_DIALOG);
     }
 
     [Fact]
