@@ -213,7 +213,7 @@ public sealed class WholeGameTests : HeadlessTestBase
         }
         _pilot.Release();
         var blocks = Runtime.FindObjectOfType<BlockManager>()!;
-        _output.WriteLine($"level {_level}: {_status} with {blocks.destroyedBlock}/{blocks.maxBlock} blocks, cash {Game.GetCash()}, time {Runtime.Time.TimeAsDouble:F0} s");
+        _output.WriteLine($"level {_level}: {_status} with {blocks.destroyedBlock}/{blocks.maxBlock} blocks at depth {-Digger.Transform.Position.Y:F1}, cash {Game.GetCash()}, time {Runtime.Time.TimeAsDouble:F0} s");
         if (_status == LevelStatus.Win)
         {
             // The stars of the star bar: 25 %, 60 % and 80 % of the blocks; the best of all runs is kept.
