@@ -41,7 +41,7 @@ public static class DigScene
         runtime.Scenes.Load(SceneNames.Loading);
     }
 
-    /// <summary>A bare in-run screen under its key, where the real one will stand; play opens it.</summary>
+    /// <summary>A bare in-run screen under its key, so the in-run display does not cover the shaft the dig window test reads.</summary>
     private static void RegisterInRunScreen(ResourceRegistry resources)
     {
         const string key = "GamePlayScreen";
