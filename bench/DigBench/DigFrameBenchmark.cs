@@ -1,22 +1,19 @@
-using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using ScreenMgr;
 using TunnelTinker.Engine.Core;
 using TunnelTinker.Engine.Hosting;
-using TunnelTinker.Engine.Input;
-using TunnelTinker.Engine.Resources;
-using TunnelTinker.Engine.UI;
 using TunnelTinker.Game.Design;
 using TunnelTinker.Game.Design.Digger;
-using TunnelTinker.Game.Design.Screens;
 using TunnelTinker.Game.Design.Tools;
+using TunnelTinker.GameBot;
 
 namespace TunnelTinker.DigBench;
 
 /// <summary>
 /// One simulated frame of the game (logic and physics, no drawing) on the largest authored level
 /// (level 10: 100 rows, coal and TNT) while the real digger with eight tools on its spinner digs
-/// with the stick held down. The tools are given endless wear so the dig never runs out; when the
+/// its way down, steered by the keys around the hard blocks, through blasts and coin texts. The
+/// tools are given endless wear so the dig never runs out; when the
 /// digger reaches the victory room, the scene is loaded again and play restarts outside the
 /// measured frames, so every measured frame is a frame of digging.
 /// </summary>
@@ -26,6 +23,7 @@ public class DigFrameBenchmark
 {
     private const int Level = 10;
     private HeadlessHost _host = null!;
+    private DigPilot _pilot = null!;
     private bool _won;
     private readonly Observer.CallBackObserver _onResult;
 
@@ -34,7 +32,7 @@ public class DigFrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        _host = new HeadlessHost(new HeadlessHostOptions { Install = Install, TicksPerSecond = 30 });
+        _host = new HeadlessHost(new HeadlessHostOptions { Install = GameInstaller.Install, TicksPerSecond = 30 });
         var runtime = _host.Runtime;
         runtime.Preferences.SetInt(TOPIC.CURRENT_LEVEL, Level);
         runtime.Preferences.SetInt(TOPIC.TUTORIAL, 1);
@@ -46,12 +44,17 @@ public class DigFrameBenchmark
         Observer.Instance.AddObserver(TOPIC.SET_GAME_STATUS, _onResult);
         runtime.Scenes.Load(SceneNames.Loading);
         _host.StepUntil(() => GameStateManager.Instance is not null && runtime.FindObjectOfType<PlayerWeaponHolder>() is not null, 3000);
+        _pilot = new DigPilot(runtime);
         StartDig();
     }
 
     /// <summary>One frame of the dig; a finished dig starts over before the frame, not inside it.</summary>
     [Benchmark]
-    public void DigFrame() => _host.Step();
+    public void DigFrame()
+    {
+        _pilot.Steer();
+        _host.Step();
+    }
 
     [IterationSetup]
     public void KeepDigging()
@@ -69,21 +72,14 @@ public class DigFrameBenchmark
         _host.Dispose();
     }
 
-    private static void Install(Runtime runtime)
-    {
-        GameInstaller.Install(runtime);
-        RegisterInRunScreen(runtime.Resources);
-    }
-
     private void StartDig()
     {
         var runtime = _host.Runtime;
         SeatTools(runtime, runtime.FindObjectOfType<PlayerWeaponHolder>()!);
         GameStateManager.Instance!.OnStartGame();
-        ((ScriptedKeyboard)runtime.Joysticks.Keyboard).Press(Key.S);
         _won = false;
         // Past the first frames of play: the map is built and the blocks have started.
-        _host.Step(30);
+        for (int i = 0; i < 30; i++) DigFrame();
     }
 
     private static void SeatTools(Runtime runtime, PlayerWeaponHolder digger)
@@ -95,21 +91,5 @@ public class DigFrameBenchmark
             tool.durabilityController.Duration = float.MaxValue;
             digger.plateHolder[i].InitWeaponObj(tool, false, true, false);
         }
-    }
-
-    // The in-run screen comes with its own issue; play opens whatever stands under its key.
-    private static void RegisterInRunScreen(ResourceRegistry resources)
-    {
-        const string key = "GamePlayScreen";
-        resources.Register("Screens/" + key, new Template(key, () =>
-        {
-            var root = RectTransform.CreateObject(key);
-            root.SetActive(false);
-            root.AddComponent<CanvasGroup>();
-            root.AddComponent<BaseScreen>();
-            return root;
-        }));
-        var loader = new ObjectResourcesLoader<BaseScreen> { objectPath = "Game/Resources/Screens/" + key + ".screen", objectType = typeof(BaseScreen).FullName! };
-        GameScreens.Register(resources, GameScreens.Game().Append(loader));
     }
 }

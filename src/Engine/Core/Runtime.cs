@@ -30,6 +30,13 @@ public sealed class Runtime
     private readonly MainThreadSynchronizationContext _syncContext;
     private double _fixedAccumulator;
     private bool _quitting;
+    private double _lastPreferencesWrite = double.NegativeInfinity;
+
+    /// <summary>
+    /// Real seconds between two writes of changed preferences at frame ends. Digging changes the
+    /// cash many times a second; a file write every frame would cost more than the frame's own work.
+    /// </summary>
+    public const double PreferencesWriteInterval = 1.0;
 
     public Runtime(RuntimeOptions options)
     {
@@ -166,11 +173,14 @@ public sealed class Runtime
     public void Destroy(SceneObject target) => Lifecycle.MarkDestroyed(target);
 
     /// <summary>The first component of the type on an active object of the loaded scenes.</summary>
-    public T? FindObjectOfType<T>() where T : class
+    /// <remarks>Game code asks this every frame, so it walks the root lists by index and allocates nothing.</remarks>
+    public T? FindObjectOfType<T>() where T : class => FindInRoots<T>(Scenes.ActiveScene.Roots) ?? FindInRoots<T>(Scenes.SurvivorScene.Roots);
+
+    private static T? FindInRoots<T>(IReadOnlyList<SceneObject> roots) where T : class
     {
-        foreach (var root in Scenes.AllRoots())
+        for (int i = 0; i < roots.Count; i++)
         {
-            var found = root.GetComponentInChildren<T>();
+            var found = roots[i].GetComponentInChildren<T>();
             if (found is not null) return found;
         }
         return null;
@@ -218,7 +228,15 @@ public sealed class Runtime
         Lifecycle.TearDownDestroyed();
         RunStage(FrameStage.Draw);
         Scenes.RunPendingSwitch();
+        WritePreferencesWhenDue();
+    }
+
+    // A failed write leaves the preferences dirty and is tried again the next frame.
+    private void WritePreferencesWhenDue()
+    {
+        if (!Preferences.IsDirty || Time.RealtimeSinceStartup - _lastPreferencesWrite < PreferencesWriteInterval) return;
         Preferences.Save();
+        if (!Preferences.IsDirty) _lastPreferencesWrite = Time.RealtimeSinceStartup;
     }
 
     /// <summary>Runs <paramref name="work"/> as this runtime's own code (see <see cref="Current"/>).</summary>
@@ -276,7 +294,12 @@ public sealed class Runtime
     }
 
     /// <summary>Tells active components that the window gained or lost focus.</summary>
-    public void SetFocus(bool hasFocus) => Lifecycle.RunFocusHandlers(hasFocus);
+    /// <remarks>Losing the focus writes the preferences at once: a player who leaves may not come back.</remarks>
+    public void SetFocus(bool hasFocus)
+    {
+        Lifecycle.RunFocusHandlers(hasFocus);
+        if (!hasFocus) Preferences.Save();
+    }
 
     /// <summary>Asks the host to close the game, as the player's quit does.</summary>
     public void RequestQuit() => QuitRequested?.Invoke();
@@ -299,6 +322,7 @@ public sealed class Runtime
         Run(() =>
         {
             foreach (var root in Scenes.AllRoots()) Lifecycle.TearDownNow(root);
+            Preferences.Save();
         });
         lock (s_alive) s_alive.Remove(this);
     }

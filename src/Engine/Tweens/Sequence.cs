@@ -1,3 +1,5 @@
+using TunnelTinker.Engine.Core;
+
 namespace TunnelTinker.Engine.Tweens;
 
 /// <summary>
@@ -45,6 +47,16 @@ public sealed class Sequence : Tween
     }
 
     internal override bool TargetsAlive() => IsAlive(Target) && !AnyMember(static m => !m.TargetsAlive());
+
+    // Without a predicate delegate: a pooled object's release asks this for every running tween.
+    internal bool AnyMemberBelongsTo(SceneObject root)
+    {
+        foreach (var entry in _entries)
+        {
+            if (entry.Tween is { } member && TweenRunner.BelongsTo(member, root)) return true;
+        }
+        return false;
+    }
 
     internal bool AnyMember(Func<Tween, bool> predicate)
     {

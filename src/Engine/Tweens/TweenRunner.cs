@@ -60,13 +60,13 @@ public sealed class TweenRunner
 
     internal void Remove(Tween tween) => _tweens.Remove(tween);
 
-    private static bool BelongsTo(Tween tween, SceneObject root)
+    internal static bool BelongsTo(Tween tween, SceneObject root)
     {
         for (var t = Tween.OwnerOf(tween.Target)?.Transform; t is not null; t = t.Parent)
         {
             if (t.SceneObject == root) return true;
         }
-        return tween is Sequence sequence && sequence.AnyMember(m => BelongsTo(m, root));
+        return tween is Sequence sequence && sequence.AnyMemberBelongsTo(root);
     }
 
     private void RunPass()

@@ -1,6 +1,7 @@
 using System.Globalization;
 using TunnelTinker.Engine.Core;
 using TunnelTinker.Engine.Hosting;
+using TunnelTinker.Engine.Persistence;
 
 namespace TunnelTinker.Engine.Tests.Persistence;
 
@@ -54,6 +55,28 @@ public sealed class PreferencesTests : IDisposable
     }
 
     [Fact]
+    public void Save_ChangedEveryFrame_WrittenAtMostOnceASecondAndTheLastValueWhenTheHostCloses()
+    {
+        int OnDisk() => new Preferences(_folder, new EngineLog()).GetInt("coins");
+        var seen = WithHost(host =>
+        {
+            var prefs = host.Runtime.Preferences;
+            prefs.SetInt("coins", 1);
+            host.Step();
+            int first = OnDisk();
+            prefs.SetInt("coins", 2);
+            host.Step();
+            int withinTheSecond = OnDisk();
+            host.StepSeconds(Runtime.PreferencesWriteInterval);
+            int afterTheSecond = OnDisk();
+            prefs.SetInt("coins", 3);
+            return (first, withinTheSecond, afterTheSecond);
+        });
+
+        Assert.Equal((1, 1, 2, 3), (seen.first, seen.withinTheSecond, seen.afterTheSecond, OnDisk()));
+    }
+
+    [Fact]
     public void Quit_ChangeAfterTheLastFrame_IsWritten()
     {
         WithHost(host =>
@@ -77,7 +100,7 @@ public sealed class PreferencesTests : IDisposable
             host.Step();
             prefs.BeforeReplace = () => throw new IOException("disk went away");
             prefs.SetInt("coins", 2);
-            host.Step();
+            host.StepSeconds(Runtime.PreferencesWriteInterval);
             return host.Runtime.Log.AtLeast(LogLevel.Error);
         });
 

@@ -8,7 +8,17 @@ public static class GameFonts
 {
     public const string BoldFontPath = "Fonts/DejaVuSans-Bold";
 
+    // Where the font read once is kept: texts made later (every coin text a pool adds) share it
+    // instead of reading and parsing the font file again.
+    private const string SharedBoldPath = BoldFontPath + "/Shared";
+
     /// <summary>The bold font, or null when the resources hold none (texts then use the default font).</summary>
-    public static Font? Bold(ResourceRegistry resources) =>
-        resources.LoadText(BoldFontPath) is { } file ? Font.FromTrueType(BoldFontPath, file.Bytes) : null;
+    public static Font? Bold(ResourceRegistry resources)
+    {
+        if (resources.Load<Font>(SharedBoldPath) is { } shared) return shared;
+        if (resources.LoadText(BoldFontPath) is not { } file) return null;
+        var font = Font.FromTrueType(BoldFontPath, file.Bytes);
+        resources.Register(SharedBoldPath, () => font);
+        return font;
+    }
 }

@@ -1,0 +1,140 @@
+using static TunnelTinker.Window.Tests.LobbyPixels;
+
+namespace TunnelTinker.Window.Tests;
+
+/// <summary>
+/// The game played in its window with the real mouse and keys from a fresh data folder: the
+/// loading bar, the tutorial's buy, merge and spinner steps and its start, the first run dug with
+/// the keys (the tutorial's one merged hoe does not reach level 1's victory room), Continue, a
+/// lobby of bought tools sent to the spinner through the auto plate, the second run dug down to the
+/// victory room, the win dialog and Next to level 2's lobby. Every screen is checked at known places.
+/// </summary>
+public sealed class PlayThroughWindowTests
+{
+    private static readonly TimeSpan s_step = TimeSpan.FromSeconds(60);
+
+    // The auto plate on the right of the board's middle row sends a dropped tool to a free spinner plate.
+    private static readonly (int X, int Y) s_auto = (483, 646);
+
+    // The board plates' centres, far row first.
+    private static readonly (int X, int Y)[] s_plates =
+    {
+        (160, 518), (270, 518), (380, 518), (153, 646), (270, 646), (387, 646), (146, 792), (270, 792), (394, 792),
+    };
+
+    private const int Bought = 8;
+
+    [Fact]
+    public void FreshStart_RealMouseAndKeys_TutorialTwoRunsWinDialogAndNextToLevelTwo()
+    {
+        string shot = WindowProgram.TempFile("playthrough.png");
+        string data = Path.GetDirectoryName(shot)!;
+        // Remote configuration never comes, so the loading bar stays up for its waits (about 3.5 s);
+        // the connection the lobby asks for is there.
+        File.WriteAllText(Path.Combine(data, "network_settings.json"), """{ "reachability": "online" }""");
+        File.WriteAllText(Path.Combine(data, "analytics-settings.json"), """{ "fetchFails": true }""");
+        var program = WindowProgram.Start(WindowProgram.GameAssembly, "--quit-after-frames", "1000000", "--data-folder", data);
+        try
+        {
+            var mouse = RealMouse.ForWindow("Tunnel Tinker", s_step);
+            var keys = new RealKeyboard(mouse);
+            // The loading bar: its orange fill and white track around y 510, the sky above.
+            Until(mouse, shot, "loading bar", s_step, image =>
+                image.CountPixels(80, 500, 460, 520, IsOrange) > 300 && image.CountPixels(80, 500, 460, 520, p => p.R > 245 && p.G > 245 && p.B > 245) > 1500);
+
+            Until(mouse, shot, "tutorial's buy", s_step, image => Dimmed(image) && Orange(image, 160, 858, 380, 905) > 500);
+            mouse.Click(Buy.X, Buy.Y);
+            Thread.Sleep(400);
+            mouse.Click(Buy.X, Buy.Y);
+            Until(mouse, shot, "tutorial's merge", s_step, image => !Dimmed(image) && Wood(image, First) > ToolPixels && Wood(image, Second) > ToolPixels);
+            Drag(mouse, First, Second);
+            Until(mouse, shot, "tutorial's merged tool", s_step, image => Wood(image, First) == 0 && Wood(image, Second) > ToolPixels);
+            Drag(mouse, Second, SpinnerDrop);
+            var start = Until(mouse, shot, "tutorial's start", s_step, image => Dimmed(image) && Orange(image, 170, 450, 370, 510) > 500);
+            var (startX, startY) = OrangeCentre(start, 170, 450, 370, 510);
+            Start(mouse, shot, startX, startY);
+
+            keys.KeyDown("s");
+            // The lose screen: its orange Continue under the green double-coins button.
+            var lost = Until(mouse, shot, "lose screen", s_step, image => Orange(image, 120, 420, 420, 560) > 3000 && image.CountPixels(100, 300, 440, 440, p => p.G > 150 && p.R < 110 && p.B < 150) > 2000);
+            keys.KeyUp("s");
+            Thread.Sleep(2500);
+            lost = mouse.Capture(shot);
+            var (continueX, continueY) = OrangeCentre(lost, 120, 420, 420, 560);
+            mouse.Click(continueX, continueY);
+
+            // The lobby again, the tutorial's hoe kept on the spinner: the blue buy button and the orange start button.
+            var lobby = Until(mouse, shot, "lobby after the loss", s_step, image => BlueBuy(image) && Orange(image, 170, 450, 370, 510) > 500);
+            Assert.True(s_plates.All(p => Wood(lobby, (p.X, p.Y + 22)) < ToolPixels), "The board should be as it was before the run: empty.");
+            for (int i = 0; i < Bought; i++)
+            {
+                mouse.Click(Buy.X, Buy.Y);
+                Thread.Sleep(300);
+            }
+            var bought = Until(mouse, shot, "bought tools", s_step, image => s_plates.Count(p => HoldsTool(image, p)) == Bought);
+            // Seven spinner plates are free: every board tool is sent there through the auto plate, a few
+            // passes over the board as a player goes over what is left, and one tool stays behind.
+            var board = bought;
+            for (int pass = 0; pass < 3 && s_plates.Count(p => HoldsTool(board, p)) > 1; pass++)
+            {
+                foreach (var plate in s_plates.Where(p => HoldsTool(board, p)))
+                {
+                    Drag(mouse, plate, s_auto);
+                    ClaimNewTier(mouse, shot);
+                }
+                Thread.Sleep(500);
+                board = mouse.Capture(shot);
+            }
+            Assert.True(s_plates.Count(p => HoldsTool(board, p)) <= 1, "The board's tools should have gone to the spinner.");
+            Start(mouse, shot, startX, startY);
+
+            keys.KeyDown("s");
+            // The win dialog: a blue Replay on the left and an orange Next on the right of the same row.
+            var won = Until(mouse, shot, "win dialog", s_step, image => Orange(image, 280, 560, 500, 780) > 3000 && image.CountPixels(40, 560, 260, 780, p => p.B > 180 && p.R < 80 && p.G is > 100 and < 160) > 3000);
+            keys.KeyUp("s");
+            Thread.Sleep(3000);
+            won = mouse.Capture(shot);
+            var (nextX, nextY) = OrangeCentre(won, 280, 560, 500, 780);
+            mouse.Click(nextX, nextY);
+
+            // Next may come through an interstitial: its countdown runs out and its orange close button is taken.
+            var afterNext = Until(mouse, shot, "interstitial or level 2's lobby", s_step, image => BlueBuy(image) || Orange(image, 455, 25, 525, 95) > 2000);
+            if (Orange(afterNext, 455, 25, 525, 95) > 2000) mouse.Click(490, 60);
+
+            // Level 2's lobby: an empty board and a greyed start button while the spinner is empty.
+            var next = Until(mouse, shot, "level 2's lobby", s_step, image => BlueBuy(image)
+                && image.CountPixels(200, 455, 340, 505, p => Math.Abs(p.R - 0xB8) < 12 && Math.Abs(p.G - 0xBE) < 12 && Math.Abs(p.B - 0xC6) < 12) > 3000);
+            Assert.True(s_plates.All(p => Wood(next, (p.X, p.Y + 22)) < ToolPixels), "Level 2's lobby should start with an empty board.");
+        }
+        finally
+        {
+            program.Stop();
+        }
+        // The failed fetch asked for above is reported as it should be; nothing else may go wrong.
+        Assert.DoesNotContain(program.EngineProblems, p => !p.Contains("Remote configuration start-up failed", StringComparison.Ordinal));
+    }
+
+    // Equal tools meet on the spinner and merge; the first tool of a paid tier brings its dialog, claimed here.
+    private static void ClaimNewTier(RealMouse mouse, string shot)
+    {
+        Thread.Sleep(300);
+        var image = mouse.Capture(shot);
+        if (Orange(image, 140, 620, 400, 700) < 3000) return;
+        Thread.Sleep(600);
+        var (x, y) = OrangeCentre(image, 140, 620, 400, 700);
+        mouse.Click(x, y);
+        Until(mouse, shot, "tier dialog closed", s_step, after => Orange(after, 140, 620, 400, 700) < 3000);
+    }
+
+    private static bool HoldsTool(PngImage image, (int X, int Y) plate) => Wood(image, (plate.X, plate.Y + 22)) > ToolPixels / 2;
+
+    private static bool BlueBuy(PngImage image) => image.CountPixels(160, 858, 380, 905, p => p.B > 180 && p.R < 80 && p.G is > 100 and < 160) > 3000;
+
+    // The start button answers once its screen has settled; the run has begun when the button is gone.
+    private static void Start(RealMouse mouse, string shot, int x, int y)
+    {
+        Thread.Sleep(1000);
+        mouse.Click(x, y);
+        Until(mouse, shot, "run", s_step, image => Orange(image, 170, 450, 370, 510) < 100);
+    }
+}
