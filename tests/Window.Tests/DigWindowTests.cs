@@ -68,7 +68,9 @@ public sealed class DigWindowTests
         Assert.Equal(0, program.WaitForExit(s_timeout));
         Assert.Empty(program.EngineProblems);
         var image = PngImage.Load(shot);
-        static bool Crack((byte R, byte G, byte B, byte A) p) => p.R < 90 && p.G < 70 && p.B < 60;
+        // Crack lines are dark brown; their exact shade moves with the light and the last of the hit flash,
+        // so a crack pixel is any dark one (sand and sky are far brighter).
+        static bool Crack((byte R, byte G, byte B, byte A) p) => p.R + p.G + p.B < 400 && p.R < 130;
         int lightest = image.CountPixels(0, 300, 220, 660, Crack);
         int heaviest = image.CountPixels(320, 300, 540, 660, Crack);
         Assert.True(heaviest > 5 * Math.Max(lightest, 40), $"crack pixels: lightest {lightest}, heaviest {heaviest}");
