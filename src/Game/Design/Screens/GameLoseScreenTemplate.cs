@@ -40,9 +40,7 @@ public static class GameLoseScreenTemplate
         UiKit.Icon(card, "RewardCoin", new Vector2(-200f, 80f), new Vector2(110f), UiIcons.Coin, resources);
         var reward = UiKit.GoldFigure(card, "Reward", new Vector2(90f, 80f), new Vector2(360f, 110f), UiKit.TitleSize, TextAlignment.MiddleLeft);
         var cash = UiKit.CashPill(card, "CashPill", new Vector2(0f, -40f), resources);
-        var doubleCoins = UiKit.Button(card, "DoubleCoinsButton", new Vector2(0f, -195f), new Vector2(560f, 150f), UiKit.Green, "", resources);
-        UiKit.Icon(doubleCoins.SceneObject, "Video", new Vector2(-180f, 0f), new Vector2(100f), UiIcons.Video, resources);
-        UiKit.Label(doubleCoins.SceneObject, "Caption", new Vector2(50f, 0f), new Vector2(360f, 150f), "x2 COINS", UiKit.NumberSize, Color.White);
+        var doubleCoins = UiKit.DoubleCoinsButton(card, resources);
         var next = UiKit.Button(card, "ContinueButton", new Vector2(0f, -380f), new Vector2(440f, 150f), UiKit.Orange, "CONTINUE", resources);
         root.AddComponent(new GameLoseScreen
         {

@@ -33,9 +33,7 @@ public static class GameWinDialogTemplate
         UiKit.Icon(panel, "RewardCoin", new Vector2(-200f, 85f), new Vector2(110f), UiIcons.Coin, resources);
         var reward = UiKit.GoldFigure(panel, "Reward", new Vector2(90f, 85f), new Vector2(360f, 110f), UiKit.TitleSize, TextAlignment.MiddleLeft);
         var cash = UiKit.CashPill(panel, "CashPill", new Vector2(0f, -40f), resources);
-        var doubleCoins = UiKit.Button(panel, "DoubleCoinsButton", new Vector2(0f, -195f), new Vector2(560f, 150f), UiKit.Green, "", resources);
-        UiKit.Icon(doubleCoins.SceneObject, "Video", new Vector2(-180f, 0f), new Vector2(100f), UiIcons.Video, resources);
-        UiKit.Label(doubleCoins.SceneObject, "Caption", new Vector2(50f, 0f), new Vector2(360f, 150f), "x2 COINS", UiKit.NumberSize, Color.White);
+        var doubleCoins = UiKit.DoubleCoinsButton(panel, resources);
         var replay = UiKit.Button(panel, "ReplayButton", new Vector2(-200f, -400f), new Vector2(340f, 150f), UiKit.Blue, "REPLAY", resources, UiKit.BodySize + 8f);
         var next = UiKit.Button(panel, "NextButton", new Vector2(200f, -400f), new Vector2(340f, 150f), UiKit.Orange, "NEXT", resources);
         root.AddComponent(new GameWinDialog

@@ -102,6 +102,15 @@ public static class UiKit
         return button;
     }
 
+    /// <summary>The green "x2 COINS" button with the video icon that both result screens show under their cash.</summary>
+    public static Button DoubleCoinsButton(SceneObject parent, ResourceRegistry resources)
+    {
+        var button = Button(parent, "DoubleCoinsButton", new Vector2(0f, -195f), new Vector2(560f, 150f), Green, "", resources);
+        Icon(button.SceneObject, "Video", new Vector2(-180f, 0f), new Vector2(100f), UiIcons.Video, resources);
+        Label(button.SceneObject, "Caption", new Vector2(50f, 0f), new Vector2(360f, 150f), "x2 COINS", NumberSize, Color.White);
+        return button;
+    }
+
     /// <summary>A round icon button: a coloured disc with a white icon on it.</summary>
     public static Button IconButton(SceneObject parent, string name, Vector2 position, float diameter, Color color, string iconPath, ResourceRegistry resources, Vector2? anchor = null)
     {
