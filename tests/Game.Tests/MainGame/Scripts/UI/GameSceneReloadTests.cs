@@ -1,8 +1,9 @@
 using System.Runtime.CompilerServices;
+using TunnelTinker.Engine.Rendering;
 
 namespace TunnelTinker.Game.Tests.MainGame.Scripts.UI;
 
-/// <summary>A closed game scene must be free for the collector, whatever its screens showed: every level and every retry loads the scene again.</summary>
+/// <summary>Every level and every retry loads the game scene again: a closed scene must be free for the collector, whatever its screens showed, and a load must not make its meshes anew.</summary>
 public sealed class GameSceneReloadTests : RunScreensTestBase
 {
     private const int Reloads = 3;
@@ -20,6 +21,25 @@ public sealed class GameSceneReloadTests : RunScreensTestBase
         Assert.True(alive.Count == 0, $"Objects of closed scenes still alive: {string.Join(", ", alive)}");
         Assert.NotNull(Showing<GamePlayStandbyScreen>());
     }
+
+    [Fact]
+    public void Reload_MeshesMadeInCode_AreTheSameObjectsAsInTheFirstScene()
+    {
+        OpenLobby();
+        var first = MeshesInScene();
+
+        var before = Screens;
+        Game.ReloadScene();
+        WaitForReload(before);
+
+        // The drawing backend uploads and keeps every mesh object it is given, so a new one per load would pile up.
+        var again = MeshesInScene();
+        Assert.NotEmpty(again);
+        Assert.Subset(first, again);
+    }
+
+    private HashSet<Mesh> MeshesInScene() =>
+        Runtime.FindObjectsOfType<MeshRenderer>().Select(r => r.Mesh).OfType<Mesh>().ToHashSet();
 
     // Kept out of the test's own frame so that no local of it keeps a closed scene reachable.
     [MethodImpl(MethodImplOptions.NoInlining)]
