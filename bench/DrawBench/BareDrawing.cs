@@ -7,7 +7,7 @@ using RayColor = Raylib_cs.Color;
 namespace TunnelTinker.DrawBench;
 
 /// <summary>
-/// Bare Raylib loops that draw a held moment as a hand-written game would: the meshes lit like the
+/// Bare Raylib loops that draw a recorded frame as a hand-written game would: the meshes lit like the
 /// engine's, either one instanced draw per mesh and look, or everything through Raylib's immediate
 /// batch with the corners placed on the CPU; then the UI's quads and characters and the stick.
 /// </summary>
@@ -24,7 +24,8 @@ internal sealed unsafe class BareDrawing : IDisposable
     private readonly int _batchFlash;
     private Matrix4x4[] _scratch = new Matrix4x4[256];
 
-    public BareDrawing(DrawnMoment moment)
+    /// <param name="light">The sun as the engine lit the frames: direction in Raylib's space, colour times intensity, ambient.</param>
+    public BareDrawing((Vector3 Direction, Vector3 Color, Vector3 Ambient) light)
     {
         _instanced = LoadShaderFromMemory(LitShader.Vertex, LitShader.Fragment);
         _instanced.Locs[(int)ShaderLocationIndex.MatrixModel] = GetShaderLocationAttrib(_instanced, LitShader.InstanceAttribute);
@@ -35,9 +36,9 @@ internal sealed unsafe class BareDrawing : IDisposable
         _batchFlash = GetShaderLocation(_batch, "flash");
         foreach (var shader in new[] { _instanced, _batch })
         {
-            SetShaderValue(shader, GetShaderLocation(shader, "lightDirection"), moment.Light.Direction, ShaderUniformDataType.Vec3);
-            SetShaderValue(shader, GetShaderLocation(shader, "lightColor"), moment.Light.Color, ShaderUniformDataType.Vec3);
-            SetShaderValue(shader, GetShaderLocation(shader, "ambientColor"), moment.Light.Ambient, ShaderUniformDataType.Vec3);
+            SetShaderValue(shader, GetShaderLocation(shader, "lightDirection"), light.Direction, ShaderUniformDataType.Vec3);
+            SetShaderValue(shader, GetShaderLocation(shader, "lightColor"), light.Color, ShaderUniformDataType.Vec3);
+            SetShaderValue(shader, GetShaderLocation(shader, "ambientColor"), light.Ambient, ShaderUniformDataType.Vec3);
         }
     }
 

@@ -9,22 +9,30 @@ namespace TunnelTinker.DrawBench;
 /// <summary>
 /// A drawn frame of the game's busiest dig (level 10, eight level-8 tools digging down through
 /// blasts, particles and coin texts under the in-run display) through the engine, update and
-/// drawing, against bare Raylib loops in the same window that draw what the camera and the UI
-/// showed at one moment of that dig: the visible meshes with their transforms and looks, the live
-/// particles, the UI's quads and characters and the stick. The moment is the frame whose load
-/// (meshes, particles, UI marks) comes nearest the mean of a stretch of the dig. The first bare
-/// loop draws each mesh and look with one instanced draw, the second puts every mesh through
-/// Raylib's immediate batch.
+/// drawing, against bare Raylib loops in the same window that draw again what the engine drew:
+/// before each measured stretch of bare frames the dig goes on through the engine for as many
+/// frames, and each is recorded from the render world and the UI (the meshes the camera could see
+/// with their transforms and looks, the live particles, the UI's quads and characters and the
+/// stick); the bare loop then draws one recorded frame per call. The first bare loop draws each
+/// mesh and look with one instanced draw, the second puts every mesh through Raylib's immediate batch.
 /// </summary>
+/// <remarks>
+/// Recorded frames rather than one held moment: a frame's drawing cost follows what covers the
+/// screen (a blast's particles and coin texts), which counts of things do not capture. Recording
+/// the stretch just before each bare stretch keeps the bare loops at the same point of the dig, and
+/// in the same mix of quiet and busy frames, as the engine's measured frames.
+/// </remarks>
 [MemoryDiagnoser]
-[InvocationCount(64)]
+[InvocationCount(FramesPerIteration)]
 public class DigDrawBenchmark
 {
-    private const int SampledFrames = 400;
+    private const int FramesPerIteration = 64;
     private RaylibHost _host = null!;
     private DigRun _dig = null!;
     private MomentCapture _capture = null!;
-    private DrawnMoment _moment = null!;
+    private readonly List<DrawnMoment> _recording = new();
+    private readonly List<(int Meshes, int Particles, int Quads, int Glyphs)> _onScreen = new();
+    private int _next;
     private BareDrawing _bare = null!;
 
     [GlobalSetup]
@@ -36,33 +44,13 @@ public class DigDrawBenchmark
         _dig = new DigRun(_host.Runtime, HostFrame);
         _dig.Begin();
         _capture = new MomentCapture(_host.Runtime);
-        double meshes = 0, particles = 0, marks = 0;
-        for (int i = 0; i < SampledFrames; i++)
-        {
-            var seen = CaptureAfterFrame();
-            meshes += seen.MeshCount;
-            particles += seen.ParticleCount;
-            marks += seen.Ui.Marks.Count;
-        }
-        meshes /= SampledFrames;
-        particles /= SampledFrames;
-        marks /= SampledFrames;
-        double nearest = double.PositiveInfinity;
-        for (int i = 0; i < SampledFrames; i++)
-        {
-            var seen = CaptureAfterFrame();
-            double distance = seen.DistanceFrom(meshes, particles, marks);
-            if (distance >= nearest) continue;
-            nearest = distance;
-            _moment = seen;
-        }
-        _bare = new BareDrawing(_moment);
-        Console.WriteLine($"// mean of {SampledFrames} dig frames: {meshes:0} meshes, {particles:0} particles, {marks:0} UI marks; held moment: {_moment}");
+        _bare = new BareDrawing(_capture.Capture().Light);
     }
 
     [GlobalCleanup]
     public void Cleanup()
     {
+        if (_onScreen.Count > 0) Console.WriteLine($"// {_onScreen.Count} recorded dig frames, per frame: {Spread(f => f.Meshes)} meshes, {Spread(f => f.Particles)} particles, {Spread(f => f.Quads)} UI quads, {Spread(f => f.Glyphs)} characters");
         _bare.Dispose();
         _capture.Dispose();
         _dig.Dispose();
@@ -74,10 +62,10 @@ public class DigDrawBenchmark
     public void EngineFrame() => _dig.Frame();
 
     [Benchmark(Baseline = true)]
-    public void BareInstanced() => _bare.DrawInstanced(_moment);
+    public void BareInstanced() => _bare.DrawInstanced(NextRecordedFrame());
 
     [Benchmark]
-    public void BareBatch() => _bare.DrawBatched(_moment);
+    public void BareBatch() => _bare.DrawBatched(NextRecordedFrame());
 
     /// <summary>A finished dig starts over before the measured frames; one frame then resets the real clock, so the first measured frame does not catch up on the pause.</summary>
     [IterationSetup(Target = nameof(EngineFrame))]
@@ -87,12 +75,34 @@ public class DigDrawBenchmark
         _dig.Frame();
     }
 
-    private DrawnMoment CaptureAfterFrame()
+    /// <summary>
+    /// The dig goes on through the engine as it does before and during the engine's measured
+    /// frames (a frame to reset the clock, then the stretch's frames), each of the stretch recorded
+    /// for the bare loop to draw again.
+    /// </summary>
+    [IterationSetup(Targets = new[] { nameof(BareInstanced), nameof(BareBatch) })]
+    public void RecordDig()
     {
-        _dig.RestartIfWon();
-        _dig.Frame();
-        return _capture.Capture();
+        KeepDigging();
+        _recording.Clear();
+        for (int i = 0; i < FramesPerIteration; i++)
+        {
+            _dig.Frame();
+            var moment = _capture.Capture();
+            _recording.Add(moment);
+            _onScreen.Add((moment.MeshCount, moment.ParticleCount, moment.Ui.Quads, moment.Ui.Glyphs));
+        }
+        _next = 0;
     }
+
+    private DrawnMoment NextRecordedFrame()
+    {
+        var moment = _recording[_next];
+        _next = (_next + 1) % _recording.Count;
+        return moment;
+    }
+
+    private string Spread(Func<(int Meshes, int Particles, int Quads, int Glyphs), int> count) => $"{_onScreen.Average(count):0} (from {_onScreen.Min(count)} to {_onScreen.Max(count)})";
 
     private void HostFrame()
     {

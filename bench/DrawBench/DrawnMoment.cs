@@ -31,10 +31,6 @@ internal sealed class DrawnMoment
 
     public int ParticleCount => Particles.Sum(g => g.Particles.Count);
 
-    /// <summary>How far this moment's load is from a mean load: the relative differences in meshes, particles and UI marks, summed.</summary>
-    public double DistanceFrom(double meshes, double particles, double marks) =>
-        Math.Abs(MeshCount - meshes) / Math.Max(1, meshes) + Math.Abs(ParticleCount - particles) / Math.Max(1, particles) + Math.Abs(Ui.Marks.Count - marks) / Math.Max(1, marks);
-
     public override string ToString() =>
         $"{MeshCount} meshes in {Meshes.Count} looks, {ParticleCount} particles in {Particles.Count} looks, {Ui.Quads} UI quads, {Ui.Glyphs} characters, {Joysticks.Count} stick";
 }
