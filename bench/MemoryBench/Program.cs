@@ -5,6 +5,7 @@ using TunnelTinker.Engine.Raylib.Hosting;
 using TunnelTinker.Game.Design;
 using TunnelTinker.GameBot;
 using TunnelTinker.MemoryBench;
+using static Raylib_cs.Raylib;
 
 // The game's own process, as a player starts it (the window host drawing every frame, the game
 // installed the way the executable installs it, a fresh data folder), played through all ten levels
@@ -27,6 +28,9 @@ using (var host = new RaylibHost(new RaylibHostOptions { DataFolder = folder, Se
     MemorySample Take(string moment) => MemorySample.Take(moment, host.Runtime.Time.FrameCount, clock.Elapsed);
 
     samples.Add(Take("window open"));
+    // The window keeps its size here; the bot runs the frames itself, as fast as they draw.
+    host.Runtime.Screen.Width = GetScreenWidth();
+    host.Runtime.Screen.Height = GetScreenHeight();
     host.Runtime.Pointer.SetDevice(new ScriptedPointer());
     host.Runtime.Joysticks.Keyboard = new ScriptedKeyboard();
     GameInstaller.Start(host.Runtime);

@@ -21,7 +21,6 @@ public sealed class RaylibHost : GameHost
     private bool _closeRequested;
     private bool _focused = true;
     private bool _screenshotTaken;
-    private int _appliedFrameRate = int.MinValue;
 
     public RaylibHost(RaylibHostOptions options, EngineLog log)
         : base(new Runtime(new RuntimeOptions(options.DataFolder ?? DataFolder.Default()) { WallClock = new SystemWallClock(), Log = log, Seed = options.Seed ?? Environment.TickCount }),
@@ -47,28 +46,23 @@ public sealed class RaylibHost : GameHost
     /// <summary>Runs frames until the window closes; returns the process exit code.</summary>
     public int Run()
     {
+        int lastTarget = int.MinValue;
         while (!_closeRequested && !WindowShouldClose())
         {
+            if (Runtime.Time.TargetFrameRate != lastTarget)
+            {
+                lastTarget = Runtime.Time.TargetFrameRate;
+                SetTargetFPS(Math.Max(0, lastTarget));
+            }
+            Runtime.Screen.Width = GetScreenWidth();
+            Runtime.Screen.Height = GetScreenHeight();
+            UpdateFocus();
             RunFrame();
             if (_options.QuitAfterFrames is { } frames && Runtime.Time.FrameCount >= frames) _closeRequested = true;
             if (_options.QuitAfterSeconds is { } seconds && Runtime.Time.RealtimeSinceStartup >= seconds) _closeRequested = true;
         }
         Runtime.Quit();
         return 0;
-    }
-
-    /// <summary>Runs and draws one frame at the window's current size and focus, held to the game's frame rate unless frames run on a fixed step.</summary>
-    public override void RunFrame()
-    {
-        if (Runtime.Time.TargetFrameRate != _appliedFrameRate)
-        {
-            _appliedFrameRate = Runtime.Time.TargetFrameRate;
-            SetTargetFPS(_options.FixedStepTicksPerSecond is null ? Math.Max(0, _appliedFrameRate) : 0);
-        }
-        Runtime.Screen.Width = GetScreenWidth();
-        Runtime.Screen.Height = GetScreenHeight();
-        UpdateFocus();
-        base.RunFrame();
     }
 
     public override void Dispose()

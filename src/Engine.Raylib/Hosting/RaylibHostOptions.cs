@@ -17,8 +17,8 @@ public sealed record RaylibHostOptions
 
     /// <summary>
     /// When set, every frame advances game time by one tick of this rate however long it took to
-    /// draw, and frames are not held to a frame rate: long scripted play runs faster than real time.
-    /// Null (a player's window) runs on real time at the game's frame rate.
+    /// draw: scripted play that runs the frames itself (<see cref="Engine.Hosting.GameHost.RunFrame"/>,
+    /// held to no frame rate) runs faster than real time. Null (a player's window) runs on real time.
     /// </summary>
     public int? FixedStepTicksPerSecond { get; init; }
 

@@ -17,7 +17,7 @@ public abstract class GameHost : IDisposable
     public IGameClock Clock { get; }
 
     /// <summary>Runs one frame with the clock's delta.</summary>
-    public virtual void RunFrame() => Runtime.RunFrame(Clock.NextFrameDelta());
+    public void RunFrame() => Runtime.RunFrame(Clock.NextFrameDelta());
 
     /// <summary>Runs whole frames.</summary>
     public void Step(int frames = 1)
