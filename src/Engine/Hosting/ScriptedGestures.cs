@@ -64,5 +64,5 @@ public sealed class ScriptedGestures
 
     /// <summary>The host's scripted pointer, for gestures of a test's own.</summary>
     public ScriptedPointer Pointer =>
-        _host.Runtime.Pointer.Device as ScriptedPointer ?? throw new InvalidOperationException("Scripted input needs the scripted pointer of the headless host.");
+        _host.Runtime.Pointer.Device as ScriptedPointer ?? throw new InvalidOperationException("Scripted gestures need a host whose pointer device is the scripted pointer.");
 }
