@@ -64,6 +64,8 @@ foreach (var sample in samples) Console.WriteLine(sample);
 var last = samples[^1];
 var lobby = samples.Find(s => s.Moment == "first lobby");
 if (lobby is not null) Console.WriteLine($"Growth from the first lobby: VmRSS {(last.Process.ResidentKb - lobby.Process.ResidentKb) / 1024.0:F1} MB, live heap {(last.LiveManagedBytes - lobby.LiveManagedBytes) / (1024.0 * 1024):F1} MB over {last.Frames - lobby.Frames} frames.");
-bool met = last.Process.PeakResidentKb / 1024 < TargetMb;
-Console.WriteLine($"Target: peak resident memory under {TargetMb} MB: {(met ? "met" : "NOT met")} ({last.Process.PeakResidentKb / 1024.0:F1} MB).");
+// The kernel syncs its per-thread counters now and then, so a later reading of the peak may lag an earlier one.
+long peakKb = samples.Max(s => Math.Max(s.Process.PeakResidentKb, s.Process.ResidentKb));
+bool met = peakKb / 1024 < TargetMb;
+Console.WriteLine($"Target: peak resident memory under {TargetMb} MB: {(met ? "met" : "NOT met")} ({peakKb / 1024.0:F1} MB; right after the window opened, before the game loaded: {samples[1].Process.ResidentKb / 1024.0:F1} MB).");
 return exitCode != 0 ? exitCode : met ? 0 : 2;

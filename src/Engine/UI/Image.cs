@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using TunnelTinker.Engine.Rendering;
 
 namespace TunnelTinker.Engine.UI;
@@ -48,13 +49,19 @@ public sealed class Image : Graphic
     }
 
     /// <summary>How many parts <see cref="Part"/> gives: nine for a sliced image whose sprite has borders, else one.</summary>
-    public int PartCount => IsSliced ? 9 : 1;
+    public int PartCount
+    {
+        // The painter asks for every image every frame: compiled once, fully, so no later recompiling lands in a frame.
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+        get => IsSliced ? 9 : 1;
+    }
 
     /// <summary>
     /// A drawn part of the rectangle (own space) and of the sprite (0 to 1 coordinates), from 0 to
     /// <see cref="PartCount"/> - 1. Sliced parts go by rows from the bottom left; borders wider than
     /// the rectangle shrink evenly so that the two sides meet.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public (Rect Area, Rect Uv) Part(int index)
     {
         if (!IsSliced) return VisiblePart();
