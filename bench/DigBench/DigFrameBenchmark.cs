@@ -17,11 +17,18 @@ namespace TunnelTinker.DigBench;
 /// digger reaches the victory room, the scene is loaded again and play restarts outside the
 /// measured frames, so every measured frame is a frame of digging.
 /// </summary>
+/// <remarks>
+/// The set-up plays whole digs before the measurement: the runtime compiles the dig's code with full
+/// optimisation only after a few seconds of play, long after the short job's warm-up is over, and
+/// the figure would be the compiler's instead of the frame's.
+/// </remarks>
 [MemoryDiagnoser]
 [InvocationCount(64)]
 public class DigFrameBenchmark
 {
     private const int Level = 10;
+    private const int WarmUpDigs = 3;
+    private const int FramesPerDigAtMost = 20000;
     private HeadlessHost _host = null!;
     private DigPilot _pilot = null!;
     private bool _won;
@@ -46,6 +53,15 @@ public class DigFrameBenchmark
         _host.StepUntil(() => GameStateManager.Instance is not null && runtime.FindObjectOfType<PlayerWeaponHolder>() is not null, 3000);
         _pilot = new DigPilot(runtime);
         StartDig();
+        for (int dig = 0; dig < WarmUpDigs; dig++)
+        {
+            for (int frame = 0; !_won; frame++)
+            {
+                if (frame == FramesPerDigAtMost) throw new InvalidOperationException($"The warm-up dig did not reach the victory room in {FramesPerDigAtMost} frames.");
+                DigFrame();
+            }
+            KeepDigging();
+        }
     }
 
     /// <summary>One frame of the dig; a finished dig starts over before the frame, not inside it.</summary>

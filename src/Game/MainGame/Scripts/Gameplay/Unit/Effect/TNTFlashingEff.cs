@@ -1,3 +1,4 @@
+using System.Numerics;
 using TunnelTinker.Engine.Core;
 using TunnelTinker.Engine.Rendering;
 using TunnelTinker.Engine.Tweens;
@@ -36,9 +37,14 @@ public sealed class TNTFlashingEff : Component, IDamageable
     /// <summary>Seconds until the next pulse.</summary>
     public float timer;
 
-    public Sequence? sequence;
+    private PulseRun? _size;
+    private PulseRun? _flash;
 
-    public Sequence? lightSequence;
+    /// <summary>The running size pulse; null once it has finished, when another TNT block may be playing it.</summary>
+    public Sequence? sequence => _size?.RunningFor(this);
+
+    /// <summary>The running flash; null once it has finished, when another TNT block may be playing it.</summary>
+    public Sequence? lightSequence => _flash?.RunningFor(this);
 
     /// <summary>The TNT block's model holder (model and outline).</summary>
     public Transform? model;
@@ -90,17 +96,9 @@ public sealed class TNTFlashingEff : Component, IDamageable
     private void Pulse()
     {
         if (model is null) return;
-        sequence = Tween.Sequence()
-            .Append(Tween.Scale(model, SwollenScale, endColorDuration))
-            .AppendInterval(endColorDuration)
-            .Append(Tween.Scale(model, 1f, defaultDuration));
+        _size = PulseRun.PlaySize(this, model);
         if (material is null) return;
-        var look = material;
-        lightSequence = Tween.Sequence()
-            .Append(Tween.Value(0f, PulseFlash, endColorDuration, v => look.SetFloat(Alpha, v)))
-            .AppendInterval(endColorDuration)
-            .Append(Tween.Value(PulseFlash, 0f, defaultDuration, v => look.SetFloat(Alpha, v)))
-            .SetTarget(this);
+        _flash = PulseRun.PlayFlash(this, material);
     }
 
     private void TakeFinalPose()
@@ -109,5 +107,90 @@ public sealed class TNTFlashingEff : Component, IDamageable
         lightSequence?.Kill();
         if (model is not null) Tween.Scale(model, SwollenScale, endColorDuration);
         material?.SetFloat(Alpha, FinalFlash);
+    }
+
+    /// <summary>
+    /// One pulse of a lit block, of its size (the model swells, holds and shrinks) or of its outline
+    /// (the flash rises, holds and falls), each as its own sequence; once over, any lit block's next
+    /// pulse of that kind and timing plays it again.
+    /// </summary>
+    private sealed class PulseRun : IEffectRun
+    {
+        private static readonly EffectRuns<PulseRun> s_sizes = new();
+        private static readonly EffectRuns<PulseRun> s_flashes = new();
+        private readonly float _up;
+        private readonly float _down;
+        private readonly Sequence _run;
+        private readonly ValueTween<Vector3>? _swell;
+        private readonly ValueTween<Vector3>? _shrink;
+        private TNTFlashingEff _owner;
+        private Transform? _model;
+        private Material? _look;
+
+        private PulseRun(TNTFlashingEff owner, Transform? model, Material? look)
+        {
+            _owner = owner;
+            _model = model;
+            _look = look;
+            _up = owner.endColorDuration;
+            _down = owner.defaultDuration;
+            if (model is not null)
+            {
+                _swell = Tween.Value(ReadScale, new Vector3(SwollenScale), _up, WriteScale);
+                _shrink = Tween.Value(ReadScale, Vector3.One, _down, WriteScale);
+                _run = Tween.Sequence().Append(_swell.SetTarget(model)).AppendInterval(_up).Append(_shrink.SetTarget(model));
+                return;
+            }
+            _run = Tween.Sequence()
+                .Append(Tween.Value(0f, PulseFlash, _up, Show))
+                .AppendInterval(_up)
+                .Append(Tween.Value(PulseFlash, 0f, _down, Show))
+                .SetTarget(owner);
+        }
+
+        public bool IsIdle => !_run.IsActive;
+
+        /// <summary>The pulse's sequence while it still plays for <paramref name="owner"/>.</summary>
+        public Sequence? RunningFor(TNTFlashingEff owner) => _run.IsActive && _owner == owner ? _run : null;
+
+        public static PulseRun PlaySize(TNTFlashingEff owner, Transform model)
+        {
+            var run = s_sizes.Idle(owner, static (r, o) => r.FitsTimesOf(o));
+            if (run is null)
+            {
+                run = new PulseRun(owner, model, null);
+                s_sizes.Add(run);
+                return run;
+            }
+            run._owner = owner;
+            run._model = model;
+            run._swell!.SetTarget(model);
+            run._shrink!.SetTarget(model);
+            run._run.Restart();
+            return run;
+        }
+
+        public static PulseRun PlayFlash(TNTFlashingEff owner, Material look)
+        {
+            var run = s_flashes.Idle(owner, static (r, o) => r.FitsTimesOf(o));
+            if (run is null)
+            {
+                run = new PulseRun(owner, null, look);
+                s_flashes.Add(run);
+                return run;
+            }
+            run._owner = owner;
+            run._look = look;
+            run._run.SetTarget(owner).Restart();
+            return run;
+        }
+
+        private bool FitsTimesOf(TNTFlashingEff owner) => _up == owner.endColorDuration && _down == owner.defaultDuration;
+
+        private Vector3 ReadScale() => _model!.LocalScale;
+
+        private void WriteScale(Vector3 scale) => _model!.LocalScale = scale;
+
+        private void Show(float value) => _look!.SetFloat(Alpha, value);
     }
 }
