@@ -19,6 +19,8 @@ public sealed class RenderWorld
 
     public IReadOnlyList<ParticleBurst> Bursts => _bursts;
 
+    internal ParticleBuffers ParticleBuffers { get; } = new();
+
     public Camera? MainCamera => _cameras.FirstOrDefault(c => c.SceneObject.Tag == Camera.MainCameraTag) ?? _cameras.FirstOrDefault();
 
     internal void Add(Camera camera) => _cameras.Add(camera);
