@@ -41,6 +41,8 @@ public sealed class BlockManager : BaseManager<BlockManager>, IBlockManager
     public float maxBlock;
 
     private bool _built;
+    // A drill runs off the map at the same few cells again and again: each cell's line is written once.
+    private readonly Dictionary<(int, int), string> _missingKeyMessages = new();
 
     protected override void Initial(BlockManager instanceObject)
     {
@@ -106,21 +108,37 @@ public sealed class BlockManager : BaseManager<BlockManager>, IBlockManager
     public BlockBase?[] GetDamagedBlockFromDrill((int row, int column) blockRootKey, Vector3 direction, int range)
     {
         var result = new BlockBase?[Math.Max(0, range)];
+        GetDamagedBlockFromDrill(blockRootKey, direction, result);
+        return result;
+    }
+
+    public void GetDamagedBlockFromDrill((int row, int column) blockRootKey, Vector3 direction, Span<BlockBase?> line)
+    {
+        line.Clear();
         var (row, column) = blockRootKey;
-        for (int i = 0; i < result.Length; i++)
+        for (int i = 0; i < line.Length; i++)
         {
             var key = ((int)MathF.Round(row + direction.X * i, MidpointRounding.ToEven), (int)MathF.Round(column + direction.Y * i, MidpointRounding.ToEven));
             if (!blockIndexContainer.TryGetValue(key, out var block))
             {
-                Runtime.Log.Info("Dictionary does not have " + key.Item1.ToString(CultureInfo.InvariantCulture) + key.Item2.ToString(CultureInfo.InvariantCulture));
+                Runtime.Log.Info(MissingKeyMessage(key));
                 break;
             }
             if (block.IsDestroy || !Exists(block)) break;
-            result[i] = block;
+            line[i] = block;
         }
-        return result;
     }
 
     /// <summary>The share of registered blocks that died; 0 while none is registered.</summary>
     public float GetCurrentBlockRatio() => Ratio.Of(destroyedBlock, maxBlock);
+
+    private string MissingKeyMessage((int row, int column) key)
+    {
+        if (!_missingKeyMessages.TryGetValue(key, out var message))
+        {
+            message = "Dictionary does not have " + key.row.ToString(CultureInfo.InvariantCulture) + key.column.ToString(CultureInfo.InvariantCulture);
+            _missingKeyMessages[key] = message;
+        }
+        return message;
+    }
 }
