@@ -27,8 +27,10 @@ namespace TunnelTinker.DigBench;
 public class DigFrameBenchmark
 {
     private const int Level = 10;
+    private const int ToolLevel = 8;
     private const int WarmUpDigs = 3;
     private const int FramesPerDigAtMost = 20000;
+    private const int LeadInFrames = 300;
     private HeadlessHost _host = null!;
     private DigPilot _pilot = null!;
     private bool _won;
@@ -41,6 +43,7 @@ public class DigFrameBenchmark
     {
         _host = new HeadlessHost(new HeadlessHostOptions { Install = GameInstaller.Install, TicksPerSecond = 30 });
         var runtime = _host.Runtime;
+        runtime.Audio.Backend = new MuteAudioBackend();
         runtime.Preferences.SetInt(TOPIC.CURRENT_LEVEL, Level);
         runtime.Preferences.SetInt(TOPIC.TUTORIAL, 1);
         // The tier rewards were paid long ago: no dialog interrupts the dig.
@@ -94,18 +97,29 @@ public class DigFrameBenchmark
         SeatTools(runtime, runtime.FindObjectOfType<PlayerWeaponHolder>()!);
         GameStateManager.Instance!.OnStartGame();
         _won = false;
-        // Past the first frames of play: the map is built and the blocks have started.
-        for (int i = 0; i < 30; i++) DigFrame();
+        // Past the first seconds of play: the map is built, the blocks have started, and the level's
+        // pool of coin texts has grown to what the dig keeps in flight (about 27 texts, made by frame 200).
+        for (int i = 0; i < LeadInFrames; i++) DigFrame();
     }
 
+    // A scene loaded again comes with the tools the last dig left on the plates, restored with their
+    // table's wear: those are made endless as well, and only an empty plate gets a new tool.
     private static void SeatTools(Runtime runtime, PlayerWeaponHolder digger)
     {
         var spawner = runtime.FindObjectOfType<SpawnManager>()!;
         for (int i = 0; i < digger.plateHolder.Length; i++)
         {
-            var tool = spawner.CreateWeapon(8, i % 2 == 0 ? WeaponType.Hoe : WeaponType.Drill);
+            var plate = digger.plateHolder[i];
+            var kind = i % 2 == 0 ? WeaponType.Hoe : WeaponType.Drill;
+            if (plate.GetCurrentWeaponObj() is { } held && (held.GetLevel(), held.GetWeaponType) == (ToolLevel, kind))
+            {
+                held.durabilityController.Duration = float.MaxValue;
+                continue;
+            }
+            if (plate.HoldsWeapon) throw new InvalidOperationException($"Spinner plate {i} holds a tool the benchmark did not seat.");
+            var tool = spawner.CreateWeapon(ToolLevel, kind);
             tool.durabilityController.Duration = float.MaxValue;
-            digger.plateHolder[i].InitWeaponObj(tool, false, true, false);
+            plate.InitWeaponObj(tool, false, true, false);
         }
     }
 }

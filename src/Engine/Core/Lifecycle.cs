@@ -12,7 +12,9 @@ internal sealed class Lifecycle
 {
     private static readonly ConcurrentDictionary<Type, Overrides> s_overrides = new();
     private readonly Runtime _runtime;
-    private readonly List<Component> _pendingStarts = new();
+    private List<Component> _pendingStarts = new();
+    // The batch being started; it and the pending list trade places, so no batch is ever copied.
+    private List<Component> _starting = new();
     private readonly List<Component> _fixedUpdaters = new();
     private readonly List<Component> _updaters = new();
     private readonly List<Component> _lateUpdaters = new();
@@ -80,15 +82,15 @@ internal sealed class Lifecycle
     {
         while (_pendingStarts.Count > 0)
         {
-            var batch = _pendingStarts.ToArray();
-            _pendingStarts.Clear();
-            foreach (var c in batch)
+            (_starting, _pendingStarts) = (_pendingStarts, _starting);
+            foreach (var c in _starting)
             {
                 c.StartQueued = false;
                 if (c.Started || c.IsTornDown || !c.EnableHandlerActive) continue;
                 c.Started = true;
                 Invoke(c, "Start", static x => x.InvokeStart());
             }
+            _starting.Clear();
         }
     }
 

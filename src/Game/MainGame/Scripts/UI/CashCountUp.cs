@@ -1,6 +1,3 @@
-using System.Globalization;
-using TunnelTinker.Engine.UI;
-
 /// <summary>
 /// The cash label's count towards a new value, one frame at a time, shared by the lobby and the
 /// in-run display: each frame closes a share of the gap (time × speed × factor, at most all of it),
@@ -18,12 +15,4 @@ public static class CashCountUp
 
     /// <summary>The displayed value as the label writes it: the nearest whole number, halves to the even one.</summary>
     public static int Shown(float value) => (int)Math.Round((double)value, MidpointRounding.ToEven);
-
-    /// <summary>Writes <paramref name="shown"/> into <paramref name="label"/> unless it reads so already: the count-up runs every frame, and a new text every frame would all be garbage.</summary>
-    public static void Write(Text label, int shown)
-    {
-        Span<char> digits = stackalloc char[11];
-        shown.TryFormat(digits, out int length, provider: CultureInfo.InvariantCulture);
-        if (!label.Value.AsSpan().SequenceEqual(digits[..length])) label.Value = shown.ToString(CultureInfo.InvariantCulture);
-    }
 }

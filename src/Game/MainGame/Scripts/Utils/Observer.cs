@@ -16,7 +16,7 @@ public sealed class Observer : PlainSingleton<Observer>
     {
         ArgumentNullException.ThrowIfNull(topicName);
         ArgumentNullException.ThrowIfNull(callbackObserver);
-        var subscriptions = SubscriptionsOf(topicName);
+        var subscriptions = CreateListObserverForTopic(topicName);
         if (IndexOf(subscriptions, callbackObserver) >= 0) return;
         dictObserver[topicName] = [.. subscriptions, new Subscription(callbackObserver)];
     }
@@ -25,7 +25,7 @@ public sealed class Observer : PlainSingleton<Observer>
     public void RemoveObserver(string topicName, CallBackObserver callbackObserver)
     {
         ArgumentNullException.ThrowIfNull(topicName);
-        var subscriptions = SubscriptionsOf(topicName);
+        var subscriptions = CreateListObserverForTopic(topicName);
         int index = IndexOf(subscriptions, callbackObserver);
         if (index < 0) return;
         subscriptions[index].Removed = true;
@@ -43,13 +43,13 @@ public sealed class Observer : PlainSingleton<Observer>
     public void Notify(string topicName, object? Data)
     {
         ArgumentNullException.ThrowIfNull(topicName);
-        foreach (var subscription in SubscriptionsOf(topicName))
+        foreach (var subscription in CreateListObserverForTopic(topicName))
         {
             if (!subscription.Removed) subscription.Callback(Data);
         }
     }
 
-    private Subscription[] SubscriptionsOf(string topicName)
+    private Subscription[] CreateListObserverForTopic(string topicName)
     {
         if (dictObserver.TryGetValue(topicName, out var subscriptions)) return subscriptions;
         dictObserver[topicName] = [];

@@ -183,7 +183,7 @@ public sealed class GamePlayStandbyScreen : BaseScreen
     protected override void Update()
     {
         defaultCoin = CashCountUp.Step(defaultCoin, newCoin, speedCoin, Runtime.Time.DeltaTime);
-        CashCountUp.Write(currency!, CashCountUp.Shown(defaultCoin));
+        currency!.SetNumber(CashCountUp.Shown(defaultCoin));
     }
 
     protected override void OnDestroy()

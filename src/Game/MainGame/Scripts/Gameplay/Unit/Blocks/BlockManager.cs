@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Numerics;
 using MainGame.Controllers;
@@ -40,9 +41,10 @@ public sealed class BlockManager : BaseManager<BlockManager>, IBlockManager
 
     public float maxBlock;
 
+    // A drill runs off the map at the same few cells again and again, level after level: each cell's line is written once.
+    private static readonly ConcurrentDictionary<(int Row, int Column), string> s_missingKeyMessages = new();
+
     private bool _built;
-    // A drill runs off the map at the same few cells again and again: each cell's line is written once.
-    private readonly Dictionary<(int, int), string> _missingKeyMessages = new();
 
     protected override void Initial(BlockManager instanceObject)
     {
@@ -132,13 +134,6 @@ public sealed class BlockManager : BaseManager<BlockManager>, IBlockManager
     /// <summary>The share of registered blocks that died; 0 while none is registered.</summary>
     public float GetCurrentBlockRatio() => Ratio.Of(destroyedBlock, maxBlock);
 
-    private string MissingKeyMessage((int row, int column) key)
-    {
-        if (!_missingKeyMessages.TryGetValue(key, out var message))
-        {
-            message = "Dictionary does not have " + key.row.ToString(CultureInfo.InvariantCulture) + key.column.ToString(CultureInfo.InvariantCulture);
-            _missingKeyMessages[key] = message;
-        }
-        return message;
-    }
+    private static string MissingKeyMessage((int Row, int Column) key) =>
+        s_missingKeyMessages.GetOrAdd(key, static cell => "Dictionary does not have " + cell.Row.ToString(CultureInfo.InvariantCulture) + cell.Column.ToString(CultureInfo.InvariantCulture));
 }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Numerics;
 using MainGame.Controllers;
@@ -42,7 +43,8 @@ public sealed class EffectManager : BaseManager<EffectManager>, IEffectManager
 
     public float maxOffset;
 
-    private readonly Dictionary<int, string> _coinTexts = new();
+    // Blocks pay a handful of amounts: each text is made once and shown again for every coin of that amount, level after level.
+    private static readonly ConcurrentDictionary<int, string> s_coinTexts = new();
 
     /// <summary>The registered manager of the current scene; empty before and after it.</summary>
     public static IEffectManager? Instance { get; private set; }
@@ -80,16 +82,7 @@ public sealed class EffectManager : BaseManager<EffectManager>, IEffectManager
         CoinTextRun.Play(text.SceneObject, new Vector3(start.X, start.Y + rise, 0f), textAnimationTime, textAnimationTime + delayRecycleTime);
     }
 
-    // Blocks pay a handful of amounts: each text is made once and shown again for every coin of that amount.
-    private string CoinText(int cashEarned)
-    {
-        if (!_coinTexts.TryGetValue(cashEarned, out var text))
-        {
-            text = "+" + cashEarned.ToString(CultureInfo.InvariantCulture);
-            _coinTexts[cashEarned] = text;
-        }
-        return text;
-    }
+    private static string CoinText(int cashEarned) => s_coinTexts.GetOrAdd(cashEarned, static amount => "+" + amount.ToString(CultureInfo.InvariantCulture));
 
     /// <remarks>
     /// The timer is aimed at the text, so the pool's release (or the scene's end) kills it with the
