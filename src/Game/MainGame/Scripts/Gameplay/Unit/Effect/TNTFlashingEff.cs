@@ -37,8 +37,8 @@ public sealed class TNTFlashingEff : Component, IDamageable
     /// <summary>Seconds until the next pulse.</summary>
     public float timer;
 
-    private PulseRun? _size;
-    private PulseRun? _flash;
+    private SizePulse? _size;
+    private FlashPulse? _flash;
 
     /// <summary>The running size pulse; null once it has finished, when another TNT block may be playing it.</summary>
     public Sequence? sequence => _size?.RunningFor(this);
@@ -96,51 +96,88 @@ public sealed class TNTFlashingEff : Component, IDamageable
     private void Pulse()
     {
         if (model is null) return;
-        _size = PulseRun.PlaySize(this, model);
+        _size = SizePulse.Play(this, model);
         if (material is null) return;
-        _flash = PulseRun.PlayFlash(this, material);
+        _flash = FlashPulse.Play(this, material);
     }
 
     private void TakeFinalPose()
     {
         sequence?.Kill();
         lightSequence?.Kill();
-        if (model is not null) Tween.Scale(model, SwollenScale, endColorDuration);
+        if (model is not null) FinalSwell.Play(this, model);
         material?.SetFloat(Alpha, FinalFlash);
     }
 
-    /// <summary>
-    /// One pulse of a lit block, of its size (the model swells, holds and shrinks) or of its outline
-    /// (the flash rises, holds and falls), each as its own sequence; once over, any lit block's next
-    /// pulse of that kind and timing plays it again.
-    /// </summary>
-    private sealed class PulseRun : IEffectRun
+    // The pulses and the final swell are played again once over, for any lit block with the same
+    // timing: a countdown makes no new tweens after the first few blocks.
+
+    /// <summary>One size pulse: the model swells, holds and shrinks.</summary>
+    private sealed class SizePulse : IEffectRun
     {
-        private static readonly EffectRuns<PulseRun> s_sizes = new();
-        private static readonly EffectRuns<PulseRun> s_flashes = new();
+        private static readonly EffectRuns<SizePulse> s_runs = new();
         private readonly float _up;
         private readonly float _down;
+        private readonly ValueTween<Vector3> _swell;
+        private readonly ValueTween<Vector3> _shrink;
         private readonly Sequence _run;
-        private readonly ValueTween<Vector3>? _swell;
-        private readonly ValueTween<Vector3>? _shrink;
         private TNTFlashingEff _owner;
-        private Transform? _model;
-        private Material? _look;
+        private Transform _model;
 
-        private PulseRun(TNTFlashingEff owner, Transform? model, Material? look)
+        private SizePulse(TNTFlashingEff owner, Transform model)
         {
             _owner = owner;
             _model = model;
+            _up = owner.endColorDuration;
+            _down = owner.defaultDuration;
+            _swell = Tween.Value(ReadScale, new Vector3(SwollenScale), _up, WriteScale).SetTarget(model);
+            _shrink = Tween.Value(ReadScale, Vector3.One, _down, WriteScale).SetTarget(model);
+            _run = Tween.Sequence().Append(_swell).AppendInterval(_up).Append(_shrink);
+        }
+
+        public bool IsIdle => !_run.IsActive;
+
+        /// <summary>The pulse's sequence while it still plays for <paramref name="owner"/>.</summary>
+        public Sequence? RunningFor(TNTFlashingEff owner) => _run.IsActive && _owner == owner ? _run : null;
+
+        public static SizePulse Play(TNTFlashingEff owner, Transform model)
+        {
+            var pulse = s_runs.Idle(owner, static (p, o) => p._up == o.endColorDuration && p._down == o.defaultDuration);
+            if (pulse is null)
+            {
+                pulse = new SizePulse(owner, model);
+                s_runs.Add(pulse);
+                return pulse;
+            }
+            pulse._owner = owner;
+            pulse._model = model;
+            pulse._swell.SetTarget(model);
+            pulse._shrink.SetTarget(model);
+            pulse._run.Restart();
+            return pulse;
+        }
+
+        private Vector3 ReadScale() => _model.LocalScale;
+
+        private void WriteScale(Vector3 scale) => _model.LocalScale = scale;
+    }
+
+    /// <summary>One flash of the outline: it rises, holds and falls.</summary>
+    private sealed class FlashPulse : IEffectRun
+    {
+        private static readonly EffectRuns<FlashPulse> s_runs = new();
+        private readonly float _up;
+        private readonly float _down;
+        private readonly Sequence _run;
+        private TNTFlashingEff _owner;
+        private Material _look;
+
+        private FlashPulse(TNTFlashingEff owner, Material look)
+        {
+            _owner = owner;
             _look = look;
             _up = owner.endColorDuration;
             _down = owner.defaultDuration;
-            if (model is not null)
-            {
-                _swell = Tween.Value(ReadScale, new Vector3(SwollenScale), _up, WriteScale);
-                _shrink = Tween.Value(ReadScale, Vector3.One, _down, WriteScale);
-                _run = Tween.Sequence().Append(_swell.SetTarget(model)).AppendInterval(_up).Append(_shrink.SetTarget(model));
-                return;
-            }
             _run = Tween.Sequence()
                 .Append(Tween.Value(0f, PulseFlash, _up, Show))
                 .AppendInterval(_up)
@@ -150,47 +187,56 @@ public sealed class TNTFlashingEff : Component, IDamageable
 
         public bool IsIdle => !_run.IsActive;
 
-        /// <summary>The pulse's sequence while it still plays for <paramref name="owner"/>.</summary>
+        /// <summary>The flash's sequence while it still plays for <paramref name="owner"/>.</summary>
         public Sequence? RunningFor(TNTFlashingEff owner) => _run.IsActive && _owner == owner ? _run : null;
 
-        public static PulseRun PlaySize(TNTFlashingEff owner, Transform model)
+        public static FlashPulse Play(TNTFlashingEff owner, Material look)
         {
-            var run = s_sizes.Idle(owner, static (r, o) => r.FitsTimesOf(o));
-            if (run is null)
+            var flash = s_runs.Idle(owner, static (f, o) => f._up == o.endColorDuration && f._down == o.defaultDuration);
+            if (flash is null)
             {
-                run = new PulseRun(owner, model, null);
-                s_sizes.Add(run);
-                return run;
+                flash = new FlashPulse(owner, look);
+                s_runs.Add(flash);
+                return flash;
             }
-            run._owner = owner;
-            run._model = model;
-            run._swell!.SetTarget(model);
-            run._shrink!.SetTarget(model);
-            run._run.Restart();
-            return run;
+            flash._owner = owner;
+            flash._look = look;
+            flash._run.SetTarget(owner).Restart();
+            return flash;
         }
 
-        public static PulseRun PlayFlash(TNTFlashingEff owner, Material look)
+        private void Show(float value) => _look.SetFloat(Alpha, value);
+    }
+
+    /// <summary>The swell to <see cref="SwollenScale"/> that the block holds until its blast.</summary>
+    private sealed class FinalSwell : IEffectRun
+    {
+        private static readonly EffectRuns<FinalSwell> s_runs = new();
+        private readonly ValueTween<Vector3> _swell;
+        private Transform _model;
+
+        private FinalSwell(TNTFlashingEff owner, Transform model)
         {
-            var run = s_flashes.Idle(owner, static (r, o) => r.FitsTimesOf(o));
-            if (run is null)
-            {
-                run = new PulseRun(owner, null, look);
-                s_flashes.Add(run);
-                return run;
-            }
-            run._owner = owner;
-            run._look = look;
-            run._run.SetTarget(owner).Restart();
-            return run;
+            _model = model;
+            _swell = Tween.Value(ReadScale, new Vector3(SwollenScale), owner.endColorDuration, WriteScale).SetTarget(model);
         }
 
-        private bool FitsTimesOf(TNTFlashingEff owner) => _up == owner.endColorDuration && _down == owner.defaultDuration;
+        public bool IsIdle => !_swell.IsActive;
 
-        private Vector3 ReadScale() => _model!.LocalScale;
+        public static void Play(TNTFlashingEff owner, Transform model)
+        {
+            var swell = s_runs.Idle(owner, static (s, o) => s._swell.Duration == o.endColorDuration);
+            if (swell is null)
+            {
+                s_runs.Add(new FinalSwell(owner, model));
+                return;
+            }
+            swell._model = model;
+            swell._swell.SetTarget(model).Restart();
+        }
 
-        private void WriteScale(Vector3 scale) => _model!.LocalScale = scale;
+        private Vector3 ReadScale() => _model.LocalScale;
 
-        private void Show(float value) => _look!.SetFloat(Alpha, value);
+        private void WriteScale(Vector3 scale) => _model.LocalScale = scale;
     }
 }
