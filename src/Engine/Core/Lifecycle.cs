@@ -21,6 +21,7 @@ internal sealed class Lifecycle
     private readonly List<Component> _focusListeners = new();
     private readonly List<SceneObject> _destroyedObjects = new();
     private readonly List<Component> _destroyedComponents = new();
+    private bool _tornDownSinceCompact;
 
     public Lifecycle(Runtime runtime) => _runtime = runtime;
 
@@ -150,6 +151,7 @@ internal sealed class Lifecycle
             {
                 if (c.IsTornDown) continue;
                 c.IsTornDown = true;
+                _tornDownSinceCompact = true;
                 if (c.Created) Invoke(c, "OnDestroy", static x => x.InvokeOnDestroy());
             }
             _runtime.Routines.StopAllOn(o);
@@ -200,12 +202,14 @@ internal sealed class Lifecycle
 
     private void RunPass(List<Component> list, string name, Action<Component> handler)
     {
+        // Entered once for the whole pass, not once per handler: a map's thousands of updaters each paid for it.
+        using var running = _runtime.Enter();
         int count = list.Count;
         for (int i = 0; i < count; i++)
         {
             var c = list[i];
             if (!c.Started || c.IsTornDown || !c.EnableHandlerActive) continue;
-            Invoke(c, name, handler);
+            InvokeEntered(c, name, handler);
         }
     }
 
@@ -218,6 +222,7 @@ internal sealed class Lifecycle
             Invoke(c, "OnDisable", static x => x.InvokeOnDisable());
         }
         c.IsTornDown = true;
+        _tornDownSinceCompact = true;
         if (c.Created) Invoke(c, "OnDestroy", static x => x.InvokeOnDestroy());
         _runtime.Routines.StopAll(c);
         c.SceneObject.RemoveComponent(c);
@@ -225,6 +230,8 @@ internal sealed class Lifecycle
 
     private void Compact()
     {
+        if (!_tornDownSinceCompact) return;
+        _tornDownSinceCompact = false;
         _fixedUpdaters.RemoveAll(static c => c.IsTornDown);
         _updaters.RemoveAll(static c => c.IsTornDown);
         _lateUpdaters.RemoveAll(static c => c.IsTornDown);
@@ -235,6 +242,11 @@ internal sealed class Lifecycle
     {
         // Handlers also run outside a frame (a spawn or activation from host code); they run as this runtime's code.
         using var running = _runtime.Enter();
+        InvokeEntered(c, handler, action);
+    }
+
+    private void InvokeEntered(Component c, string handler, Action<Component> action)
+    {
         try
         {
             action(c);

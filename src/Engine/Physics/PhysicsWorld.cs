@@ -257,6 +257,24 @@ public sealed class PhysicsWorld
         }
     }
 
+    // A cast of finite length over few cells looks only at the colliders near its path (the digger
+    // asks for the ground every frame); the box is a little wider than the path, so every collider
+    // the exact tests below could pick is among them, and the nearest wins whatever their order.
+    private List<Collider> CastCandidates(Vector3 origin, float radius, Vector3 direction, float maxDistance)
+    {
+        if (float.IsFinite(maxDistance))
+        {
+            float margin = radius + 1e-3f * (1f + maxDistance);
+            var path = new Aabb(origin - new Vector3(margin), origin + new Vector3(margin)).Swept(direction * maxDistance);
+            if (ColliderGrid.IsCompact(path))
+            {
+                _grid.Query(path, _queryCandidates);
+                return _queryCandidates;
+            }
+        }
+        return _colliders;
+    }
+
     private bool Cast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask, bool includeTriggers)
     {
         hit = default;
@@ -264,7 +282,7 @@ public sealed class PhysicsWorld
         direction = Vector3.Normalize(direction);
         Collider? nearest = null;
         float best = maxDistance;
-        foreach (var c in _colliders)
+        foreach (var c in CastCandidates(origin, radius, direction, maxDistance))
         {
             if (!c.TakesPartWith(layerMask) || (c.IsTrigger && !includeTriggers)) continue;
             if (!c.Shape.Bounds.Inflate(radius).IsHitByRay(origin, direction, best)) continue;
