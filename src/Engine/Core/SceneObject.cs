@@ -55,6 +55,9 @@ public sealed class SceneObject
     /// <summary>The object pool made this copy and keeps track of it.</summary>
     internal bool IsPooled { get; set; }
 
+    /// <summary>Colliders of this object in the physics world: its transform tells them when it moves.</summary>
+    internal int CollidersInWorld { get; set; }
+
     /// <summary>Set while a spawn attaches this unborn tree to its parent, so it comes to life only once placed.</summary>
     internal bool IsAttachingUnborn { get; set; }
 

@@ -198,6 +198,7 @@ public class Transform
         if (_worldDirty) return;
         Version++;
         _worldDirty = true;
+        if (SceneObject.CollidersInWorld > 0) Physics.PhysicsWorld.NoteMoved(SceneObject);
         foreach (var child in _children) child.MarkDirty();
     }
 
