@@ -131,24 +131,15 @@ public abstract class BlockBase : EntityBase
     {
         private static readonly EffectRuns<DestroyTimer> s_runs = new();
         private readonly Sequence _wait;
-        private BlockBase _block;
+        private BlockBase _block = null!;
 
-        private DestroyTimer(BlockBase block)
-        {
-            _block = block;
-            _wait = Tween.DelayedCall(DestroyDelay, Fire).SetTarget(block.SceneObject);
-        }
+        private DestroyTimer() => _wait = Tween.DelayedCall(DestroyDelay, Fire);
 
         public bool IsIdle => !_wait.IsActive;
 
         public static void Start(BlockBase block)
         {
-            var timer = s_runs.Idle();
-            if (timer is null)
-            {
-                s_runs.Add(new DestroyTimer(block));
-                return;
-            }
+            var timer = s_runs.Idle() ?? s_runs.Keep(new DestroyTimer());
             timer._block = block;
             timer._wait.SetTarget(block.SceneObject).Restart();
         }

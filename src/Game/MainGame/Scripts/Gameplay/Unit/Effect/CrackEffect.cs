@@ -75,15 +75,13 @@ public sealed class CrackEffect : Component, IDamageable
     {
         private static readonly EffectRuns<Flash> s_runs = new();
         private readonly Sequence _run;
-        private Material _look;
+        private Material _look = null!;
 
-        private Flash(Material look, CrackEffect owner)
+        private Flash()
         {
-            _look = look;
             _run = Tween.Sequence()
                 .Append(Tween.Value(0f, FlashPeak, FlashTime, Show))
                 .Append(Tween.Value(FlashPeak, 0f, FlashTime, Show))
-                .SetTarget(owner)
                 .OnComplete(() => _look.SetFloat(Alpha, 0f));
         }
 
@@ -92,12 +90,7 @@ public sealed class CrackEffect : Component, IDamageable
         /// <summary>Flashes <paramref name="look"/>; the flash stops with <paramref name="owner"/>.</summary>
         public static void Play(Material look, CrackEffect owner)
         {
-            var flash = s_runs.Idle();
-            if (flash is null)
-            {
-                s_runs.Add(new Flash(look, owner));
-                return;
-            }
+            var flash = s_runs.Idle() ?? s_runs.Keep(new Flash());
             flash._look = look;
             flash._run.SetTarget(owner).Restart();
         }

@@ -102,15 +102,14 @@ public sealed class EffectManager : BaseManager<EffectManager>, IEffectManager
         private readonly float _stayTime;
         private readonly ValueTween<Vector3> _rise;
         private readonly Sequence _recycle;
-        private SceneObject _text;
+        private SceneObject _text = null!;
 
-        private CoinTextRun(SceneObject text, Vector3 top, float riseTime, float stayTime)
+        private CoinTextRun(float riseTime, float stayTime)
         {
-            _text = text;
             _riseTime = riseTime;
             _stayTime = stayTime;
-            _rise = Tween.Value(ReadPosition, top, riseTime, WritePosition).SetTarget(text.Transform);
-            _recycle = Tween.DelayedCall(stayTime, Recycle).SetRealTime().SetTarget(text);
+            _rise = Tween.Value(ReadPosition, Vector3.Zero, riseTime, WritePosition);
+            _recycle = Tween.DelayedCall(stayTime, Recycle).SetRealTime();
         }
 
         public bool IsIdle => !_rise.IsActive && !_recycle.IsActive;
@@ -118,12 +117,8 @@ public sealed class EffectManager : BaseManager<EffectManager>, IEffectManager
         /// <summary>Raises <paramref name="text"/> to <paramref name="top"/> (its parent's units) over <paramref name="riseTime"/> game seconds; it goes back to the pool <paramref name="stayTime"/> real seconds from now.</summary>
         public static void Play(SceneObject text, Vector3 top, float riseTime, float stayTime)
         {
-            var run = s_runs.Idle((riseTime, stayTime), static (r, times) => r._riseTime == times.riseTime && r._stayTime == times.stayTime);
-            if (run is null)
-            {
-                s_runs.Add(new CoinTextRun(text, top, riseTime, stayTime));
-                return;
-            }
+            var run = s_runs.Idle((riseTime, stayTime), static (r, times) => r._riseTime == times.riseTime && r._stayTime == times.stayTime)
+                ?? s_runs.Keep(new CoinTextRun(riseTime, stayTime));
             run._text = text;
             run._rise.EndValue = top;
             run._rise.SetTarget(text.Transform).Restart();

@@ -4,7 +4,8 @@ using TunnelTinker.Engine.Core;
 /// The runs of one kind of effect in the running game: a hit plays a finished run again instead of
 /// making new tweens, so a long dig makes no garbage once there are runs enough for its busiest
 /// moment. Only a run whose tweens have all stopped is handed out again, so no two owners ever
-/// share one. Main thread.
+/// share one. A run is aimed and restarted in the same way whether it was found idle or just made
+/// (a tween restarted in the frame it was made plays as it would have). Main thread.
 /// </summary>
 public sealed class EffectRuns<T> where T : class, IEffectRun
 {
@@ -25,6 +26,10 @@ public sealed class EffectRuns<T> where T : class, IEffectRun
         return null;
     }
 
-    /// <summary>Keeps a newly made run for later hits.</summary>
-    public void Add(T run) => _runs.Value.Add(run);
+    /// <summary>Keeps a newly made run for later hits and hands it back.</summary>
+    public T Keep(T run)
+    {
+        _runs.Value.Add(run);
+        return run;
+    }
 }

@@ -42,14 +42,13 @@ public sealed class HitEffect : Component, IDamageable
         private readonly float _duration;
         private readonly ValueTween<Vector3> _swell;
         private ValueTween<Vector3>? _back;
-        private Transform _punched;
+        private Transform _punched = null!;
 
-        private Punch(Transform punched, float scale, float duration)
+        private Punch(float scale, float duration)
         {
-            _punched = punched;
             _scale = scale;
             _duration = duration;
-            _swell = Tween.Value(ReadScale, new Vector3(scale), duration, WriteScale).SetTarget(punched).OnComplete(ComeBack);
+            _swell = Tween.Value(ReadScale, new Vector3(scale), duration, WriteScale).OnComplete(ComeBack);
         }
 
         // The way back starts in the swell's completion, so a swell that stopped early leaves none behind.
@@ -57,12 +56,8 @@ public sealed class HitEffect : Component, IDamageable
 
         public static void Play(Transform punched, float scale, float duration)
         {
-            var punch = s_runs.Idle((scale, duration), static (p, size) => p._scale == size.scale && p._duration == size.duration);
-            if (punch is null)
-            {
-                s_runs.Add(new Punch(punched, scale, duration));
-                return;
-            }
+            var punch = s_runs.Idle((scale, duration), static (p, size) => p._scale == size.scale && p._duration == size.duration)
+                ?? s_runs.Keep(new Punch(scale, duration));
             punch._punched = punched;
             punch._swell.SetTarget(punched).Restart();
         }

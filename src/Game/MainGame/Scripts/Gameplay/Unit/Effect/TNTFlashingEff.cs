@@ -112,48 +112,62 @@ public sealed class TNTFlashingEff : Component, IDamageable
     // The pulses and the final swell are played again once over, for any lit block with the same
     // timing: a countdown makes no new tweens after the first few blocks.
 
-    /// <summary>One size pulse: the model swells, holds and shrinks.</summary>
-    private sealed class SizePulse : IEffectRun
+    /// <summary>One pulse as one sequence: a rise over the swell time, a hold as long, a fall over the shrink time.</summary>
+    private abstract class PulseRun : IEffectRun
     {
-        private static readonly EffectRuns<SizePulse> s_runs = new();
-        private readonly float _up;
-        private readonly float _down;
-        private readonly ValueTween<Vector3> _swell;
-        private readonly ValueTween<Vector3> _shrink;
-        private readonly Sequence _run;
-        private TNTFlashingEff _owner;
-        private Transform _model;
+        private TNTFlashingEff? _owner;
 
-        private SizePulse(TNTFlashingEff owner, Transform model)
+        protected PulseRun(TNTFlashingEff timing)
         {
-            _owner = owner;
-            _model = model;
-            _up = owner.endColorDuration;
-            _down = owner.defaultDuration;
-            _swell = Tween.Value(ReadScale, new Vector3(SwollenScale), _up, WriteScale).SetTarget(model);
-            _shrink = Tween.Value(ReadScale, Vector3.One, _down, WriteScale).SetTarget(model);
-            _run = Tween.Sequence().Append(_swell).AppendInterval(_up).Append(_shrink);
+            Up = timing.endColorDuration;
+            Down = timing.defaultDuration;
         }
 
-        public bool IsIdle => !_run.IsActive;
+        public bool IsIdle => !Run.IsActive;
+
+        protected float Up { get; }
+
+        protected float Down { get; }
+
+        protected Sequence Run { get; private set; } = null!;
 
         /// <summary>The pulse's sequence while it still plays for <paramref name="owner"/>.</summary>
-        public Sequence? RunningFor(TNTFlashingEff owner) => _run.IsActive && _owner == owner ? _run : null;
+        public Sequence? RunningFor(TNTFlashingEff owner) => Run.IsActive && _owner == owner ? Run : null;
+
+        protected static bool HasTimingOf(PulseRun pulse, TNTFlashingEff owner) => pulse.Up == owner.endColorDuration && pulse.Down == owner.defaultDuration;
+
+        protected void Build(Tween rise, Tween fall) => Run = Tween.Sequence().Append(rise).AppendInterval(Up).Append(fall);
+
+        protected void PlayFor(TNTFlashingEff owner)
+        {
+            _owner = owner;
+            Run.Restart();
+        }
+    }
+
+    /// <summary>The model swells, holds and shrinks.</summary>
+    private sealed class SizePulse : PulseRun
+    {
+        private static readonly EffectRuns<SizePulse> s_runs = new();
+        private readonly ValueTween<Vector3> _swell;
+        private readonly ValueTween<Vector3> _shrink;
+        private Transform _model = null!;
+
+        private SizePulse(TNTFlashingEff timing)
+            : base(timing)
+        {
+            _swell = Tween.Value(ReadScale, new Vector3(SwollenScale), Up, WriteScale);
+            _shrink = Tween.Value(ReadScale, Vector3.One, Down, WriteScale);
+            Build(_swell, _shrink);
+        }
 
         public static SizePulse Play(TNTFlashingEff owner, Transform model)
         {
-            var pulse = s_runs.Idle(owner, static (p, o) => p._up == o.endColorDuration && p._down == o.defaultDuration);
-            if (pulse is null)
-            {
-                pulse = new SizePulse(owner, model);
-                s_runs.Add(pulse);
-                return pulse;
-            }
-            pulse._owner = owner;
+            var pulse = s_runs.Idle(owner, HasTimingOf) ?? s_runs.Keep(new SizePulse(owner));
             pulse._model = model;
             pulse._swell.SetTarget(model);
             pulse._shrink.SetTarget(model);
-            pulse._run.Restart();
+            pulse.PlayFor(owner);
             return pulse;
         }
 
@@ -162,46 +176,21 @@ public sealed class TNTFlashingEff : Component, IDamageable
         private void WriteScale(Vector3 scale) => _model.LocalScale = scale;
     }
 
-    /// <summary>One flash of the outline: it rises, holds and falls.</summary>
-    private sealed class FlashPulse : IEffectRun
+    /// <summary>The outline's flash rises, holds and falls; it stops with its block's countdown.</summary>
+    private sealed class FlashPulse : PulseRun
     {
         private static readonly EffectRuns<FlashPulse> s_runs = new();
-        private readonly float _up;
-        private readonly float _down;
-        private readonly Sequence _run;
-        private TNTFlashingEff _owner;
-        private Material _look;
+        private Material _look = null!;
 
-        private FlashPulse(TNTFlashingEff owner, Material look)
-        {
-            _owner = owner;
-            _look = look;
-            _up = owner.endColorDuration;
-            _down = owner.defaultDuration;
-            _run = Tween.Sequence()
-                .Append(Tween.Value(0f, PulseFlash, _up, Show))
-                .AppendInterval(_up)
-                .Append(Tween.Value(PulseFlash, 0f, _down, Show))
-                .SetTarget(owner);
-        }
-
-        public bool IsIdle => !_run.IsActive;
-
-        /// <summary>The flash's sequence while it still plays for <paramref name="owner"/>.</summary>
-        public Sequence? RunningFor(TNTFlashingEff owner) => _run.IsActive && _owner == owner ? _run : null;
+        private FlashPulse(TNTFlashingEff timing)
+            : base(timing) => Build(Tween.Value(0f, PulseFlash, Up, Show), Tween.Value(PulseFlash, 0f, Down, Show));
 
         public static FlashPulse Play(TNTFlashingEff owner, Material look)
         {
-            var flash = s_runs.Idle(owner, static (f, o) => f._up == o.endColorDuration && f._down == o.defaultDuration);
-            if (flash is null)
-            {
-                flash = new FlashPulse(owner, look);
-                s_runs.Add(flash);
-                return flash;
-            }
-            flash._owner = owner;
+            var flash = s_runs.Idle(owner, HasTimingOf) ?? s_runs.Keep(new FlashPulse(owner));
             flash._look = look;
-            flash._run.SetTarget(owner).Restart();
+            flash.Run.SetTarget(owner);
+            flash.PlayFor(owner);
             return flash;
         }
 
@@ -213,24 +202,15 @@ public sealed class TNTFlashingEff : Component, IDamageable
     {
         private static readonly EffectRuns<FinalSwell> s_runs = new();
         private readonly ValueTween<Vector3> _swell;
-        private Transform _model;
+        private Transform _model = null!;
 
-        private FinalSwell(TNTFlashingEff owner, Transform model)
-        {
-            _model = model;
-            _swell = Tween.Value(ReadScale, new Vector3(SwollenScale), owner.endColorDuration, WriteScale).SetTarget(model);
-        }
+        private FinalSwell(float duration) => _swell = Tween.Value(ReadScale, new Vector3(SwollenScale), duration, WriteScale);
 
         public bool IsIdle => !_swell.IsActive;
 
         public static void Play(TNTFlashingEff owner, Transform model)
         {
-            var swell = s_runs.Idle(owner, static (s, o) => s._swell.Duration == o.endColorDuration);
-            if (swell is null)
-            {
-                s_runs.Add(new FinalSwell(owner, model));
-                return;
-            }
+            var swell = s_runs.Idle(owner.endColorDuration, static (s, duration) => s._swell.Duration == duration) ?? s_runs.Keep(new FinalSwell(owner.endColorDuration));
             swell._model = model;
             swell._swell.SetTarget(model).Restart();
         }
