@@ -63,6 +63,9 @@ public sealed class RemoteConfigValue
         return IsOneOf(s_falseTexts, text);
     }
 
+    public static bool TryReadLong(string? text, out long value) =>
+        long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value);
+
     // A loop, not a query: a lambda holding the text would be a new closure on every read.
     private static bool IsOneOf(string[] texts, string text)
     {
@@ -72,7 +75,4 @@ public sealed class RemoteConfigValue
         }
         return false;
     }
-
-    public static bool TryReadLong(string? text, out long value) =>
-        long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value);
 }
