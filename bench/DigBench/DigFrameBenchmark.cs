@@ -13,14 +13,15 @@ namespace TunnelTinker.DigBench;
 /// One simulated frame of the game (logic and physics, no drawing) on the largest authored level
 /// (level 10: 100 rows, coal and TNT) while the real digger with eight tools on its spinner digs
 /// its way down, steered by the keys around the hard blocks, through blasts and coin texts. The
-/// tools are given endless wear so the dig never runs out; when the
-/// digger reaches the victory room, the scene is loaded again and play restarts outside the
-/// measured frames, so every measured frame is a frame of digging.
+/// tools are given endless wear so the dig never runs out; a dig that reached the victory room is
+/// started again, with a fresh scene, before the next iteration (a dig lasts about 1200 frames, so
+/// the frames of a short run all fall within one dig).
 /// </summary>
 /// <remarks>
 /// The set-up plays whole digs before the measurement: the runtime compiles the dig's code with full
 /// optimisation only after a few seconds of play, long after the short job's warm-up is over, and
-/// the figure would be the compiler's instead of the frame's.
+/// the figure would be the compiler's instead of the frame's. Sounds go to a backend that keeps
+/// nothing, and each dig is measured past its first seconds, when the level's pools have grown.
 /// </remarks>
 [MemoryDiagnoser]
 [InvocationCount(64)]
