@@ -2,7 +2,9 @@ namespace TunnelTinker.Engine.Raylib.Rendering;
 
 /// <summary>
 /// The GLSL of the one lighting model: a directional light plus an ambient term. Meshes are drawn
-/// instanced, each instance placed by its own model matrix attribute.
+/// instanced, each instance placed by its own model matrix attribute. The fragment stage takes the
+/// surface colour from the vertex stage, so a vertex stage that colours each corner (Raylib's
+/// immediate batch) lights the same way.
 /// </summary>
 internal static class LitShader
 {
@@ -15,11 +17,14 @@ internal static class LitShader
         in vec3 vertexNormal;
         in mat4 instanceTransform;
         uniform mat4 mvp;
+        uniform vec4 colDiffuse;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
+        out vec4 fragColor;
         void main()
         {
             fragTexCoord = vertexTexCoord;
+            fragColor = colDiffuse;
             fragNormal = normalize(transpose(inverse(mat3(instanceTransform))) * vertexNormal);
             gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
         }
@@ -29,8 +34,8 @@ internal static class LitShader
         #version 330
         in vec2 fragTexCoord;
         in vec3 fragNormal;
+        in vec4 fragColor;
         uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
         uniform vec3 ambientColor;
@@ -40,10 +45,10 @@ internal static class LitShader
         {
             vec4 texel = texture(texture0, fragTexCoord);
             float diffuse = max(dot(normalize(fragNormal), -normalize(lightDirection)), 0.0);
-            vec3 lit = colDiffuse.rgb * texel.rgb * (ambientColor + lightColor * diffuse);
+            vec3 lit = fragColor.rgb * texel.rgb * (ambientColor + lightColor * diffuse);
             float glow = clamp(flash, 0.0, 1.0);
             // A flash lights the whole surface, the see-through parts of an overlay too.
-            finalColor = vec4(mix(lit, vec3(1.0), glow), max(colDiffuse.a * texel.a, glow));
+            finalColor = vec4(mix(lit, vec3(1.0), glow), max(fragColor.a * texel.a, glow));
         }
         """;
 }

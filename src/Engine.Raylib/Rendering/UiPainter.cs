@@ -13,38 +13,58 @@ namespace TunnelTinker.Engine.Raylib.Rendering;
 /// <summary>
 /// Draws the canvases: world-space ones through the main camera, then screen-space ones in
 /// sorting order, each element in draw order. The UI's +Y-up pixels become Raylib's +Y-down
-/// pixels here, once.
+/// pixels here, once. The same pass can hand the quads and characters to another target instead
+/// of the screen, so a frame's UI can be recorded as drawn.
 /// </summary>
-internal sealed class UiPainter
+internal sealed class UiPainter : IUiDrawTarget
 {
     private readonly Runtime _runtime;
     private readonly GpuAssets _assets;
     private Engine.Rendering.Camera? _worldCamera;
+    private IUiDrawTarget _target;
+    private float _screenHeight;
 
     public UiPainter(Runtime runtime, GpuAssets assets)
     {
         _runtime = runtime;
         _assets = assets;
+        _target = this;
     }
 
     public void DrawWorldCanvases(Engine.Rendering.Camera? camera)
     {
         if (camera is null) return;
-        _worldCamera = camera;
-        Draw(_runtime.Ui.DrawOrder(CanvasRenderMode.WorldSpace));
-        _worldCamera = null;
+        Draw(_runtime.Ui.DrawOrder(CanvasRenderMode.WorldSpace), camera);
     }
 
     public void DrawScreenCanvases()
     {
         _runtime.Ui.FitCanvases();
-        Draw(_runtime.Ui.DrawOrder());
+        Draw(_runtime.Ui.DrawOrder(), null);
     }
 
-    private void Draw(IReadOnlyList<Graphic> graphics)
+    /// <summary>Hands what <see cref="DrawWorldCanvases"/> and <see cref="DrawScreenCanvases"/> would draw now, in the same order, to <paramref name="target"/>.</summary>
+    public void Trace(IUiDrawTarget target, Engine.Rendering.Camera? camera)
+    {
+        if (camera is not null) Trace(_runtime.Ui.DrawOrder(CanvasRenderMode.WorldSpace), camera, target);
+        _runtime.Ui.FitCanvases();
+        Trace(_runtime.Ui.DrawOrder(), null, target);
+    }
+
+    private void Draw(IReadOnlyList<Graphic> graphics, Engine.Rendering.Camera? camera)
     {
         if (graphics.Count == 0) return;
         Rlgl.DisableBackfaceCulling();
+        Trace(graphics, camera, this);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private void Trace(IReadOnlyList<Graphic> graphics, Engine.Rendering.Camera? camera, IUiDrawTarget target)
+    {
+        _worldCamera = camera;
+        _target = target;
+        _screenHeight = GetScreenHeight();
         for (int i = 0; i < graphics.Count; i++)
         {
             switch (graphics[i])
@@ -61,9 +81,24 @@ internal sealed class UiPainter
                     break;
             }
         }
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableBackfaceCulling();
+        _worldCamera = null;
+        _target = this;
     }
+
+    void IUiDrawTarget.Quad(in UiQuad quad)
+    {
+        Rlgl.SetTexture(quad.Texture == 0 ? Rlgl.GetTextureIdDefault() : quad.Texture);
+        Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.Color4ub(quad.Color.R, quad.Color.G, quad.Color.B, quad.Color.A);
+        Corner(quad.UvTopLeft.X, quad.UvTopLeft.Y, quad.TopLeft);
+        Corner(quad.UvTopLeft.X, quad.UvBottomRight.Y, quad.BottomLeft);
+        Corner(quad.UvBottomRight.X, quad.UvBottomRight.Y, quad.BottomRight);
+        Corner(quad.UvBottomRight.X, quad.UvTopLeft.Y, quad.TopRight);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    void IUiDrawTarget.Glyph(in UiGlyph glyph) => DrawTextCodepoint(glyph.Font, glyph.Codepoint, glyph.Position, glyph.Size, glyph.Color);
 
     /// <summary>
     /// Where a point of a canvas shows on the screen (pixels, origin bottom left): a screen-space
@@ -90,22 +125,15 @@ internal sealed class UiPainter
             || !TryToScreen(rect, area.Min, out var bottomLeft)
             || !TryToScreen(rect, new Vector2(area.Max.X, area.Y), out var bottomRight)
             || !TryToScreen(rect, area.Max, out var topRight)) return;
-        var (r, g, b, a) = color.ToBytes();
-        Rlgl.SetTexture(texture is null ? Rlgl.GetTextureIdDefault() : _assets.TextureOf(texture).Id);
-        Rlgl.Begin((int)DrawMode.Quads);
-        Rlgl.Color4ub(r, g, b, a);
         // Texture rows run top to bottom; the UI's texture coordinates start at the bottom.
-        Corner(uv.X, 1f - uv.Max.Y, topLeft);
-        Corner(uv.X, 1f - uv.Y, bottomLeft);
-        Corner(uv.Max.X, 1f - uv.Y, bottomRight);
-        Corner(uv.Max.X, 1f - uv.Max.Y, topRight);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        _target.Quad(new UiQuad(
+            ToRaylib(topLeft), ToRaylib(bottomLeft), ToRaylib(bottomRight), ToRaylib(topRight),
+            new Vector2(uv.X, 1f - uv.Max.Y), new Vector2(uv.Max.X, 1f - uv.Y),
+            texture is null ? 0u : _assets.TextureOf(texture).Id, ToRay(color)));
     }
 
-    private static void Corner(float s, float t, Vector2 screen)
+    private static void Corner(float s, float t, Vector2 p)
     {
-        var p = ToRaylib(screen);
         Rlgl.TexCoord2f(s, t);
         Rlgl.Vertex2f(p.X, p.Y);
     }
@@ -131,12 +159,12 @@ internal sealed class UiPainter
                 if (glyph.Codepoint == ' ') continue;
                 var baseline = ToRaylib(origin + new Vector2(glyph.X * pixelsPerUnit, 0f));
                 var tint = glyph.Color.WithAlpha(glyph.Color.A * groupAlpha);
-                DrawTextCodepoint(gpuFont, glyph.Codepoint, new Vector2(baseline.X, baseline.Y - ascent), rasterSize, ToRay(tint));
+                _target.Glyph(new UiGlyph(gpuFont, glyph.Codepoint, new Vector2(baseline.X, baseline.Y - ascent), rasterSize, ToRay(tint)));
             }
         }
     }
 
-    private static Vector2 ToRaylib(Vector2 p) => new(p.X, GetScreenHeight() - p.Y);
+    private Vector2 ToRaylib(Vector2 p) => new(p.X, _screenHeight - p.Y);
 
     private static RayColor ToRay(EngineColor c)
     {
