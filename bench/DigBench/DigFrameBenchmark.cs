@@ -3,8 +3,6 @@ using ScreenMgr;
 using TunnelTinker.Engine.Core;
 using TunnelTinker.Engine.Hosting;
 using TunnelTinker.Game.Design;
-using TunnelTinker.Game.Design.Digger;
-using TunnelTinker.Game.Design.Tools;
 using TunnelTinker.GameBot;
 
 namespace TunnelTinker.DigBench;
@@ -95,32 +93,11 @@ public class DigFrameBenchmark
     private void StartDig()
     {
         var runtime = _host.Runtime;
-        SeatTools(runtime, runtime.FindObjectOfType<PlayerWeaponHolder>()!);
+        EndlessSpinner.Seat(runtime, ToolLevel);
         GameStateManager.Instance!.OnStartGame();
         _won = false;
         // Past the first seconds of play: the map is built, the blocks have started, and the level's
         // pool of coin texts has grown to what the dig keeps in flight (about 27 texts, made by frame 200).
         for (int i = 0; i < LeadInFrames; i++) DigFrame();
-    }
-
-    // A scene loaded again comes with the tools the last dig left on the plates, restored with their
-    // table's wear: those are made endless as well, and only an empty plate gets a new tool.
-    private static void SeatTools(Runtime runtime, PlayerWeaponHolder digger)
-    {
-        var spawner = runtime.FindObjectOfType<SpawnManager>()!;
-        for (int i = 0; i < digger.plateHolder.Length; i++)
-        {
-            var plate = digger.plateHolder[i];
-            var kind = i % 2 == 0 ? WeaponType.Hoe : WeaponType.Drill;
-            if (plate.GetCurrentWeaponObj() is { } held && (held.GetLevel(), held.GetWeaponType) == (ToolLevel, kind))
-            {
-                held.durabilityController.Duration = float.MaxValue;
-                continue;
-            }
-            if (plate.HoldsWeapon) throw new InvalidOperationException($"Spinner plate {i} holds a tool the benchmark did not seat.");
-            var tool = spawner.CreateWeapon(ToolLevel, kind);
-            tool.durabilityController.Duration = float.MaxValue;
-            plate.InitWeaponObj(tool, false, true, false);
-        }
     }
 }
