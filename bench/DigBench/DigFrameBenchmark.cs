@@ -3,8 +3,6 @@ using ScreenMgr;
 using TunnelTinker.Engine.Core;
 using TunnelTinker.Engine.Hosting;
 using TunnelTinker.Game.Design;
-using TunnelTinker.Game.Design.Digger;
-using TunnelTinker.Game.Design.Tools;
 using TunnelTinker.GameBot;
 
 namespace TunnelTinker.DigBench;
@@ -13,15 +11,25 @@ namespace TunnelTinker.DigBench;
 /// One simulated frame of the game (logic and physics, no drawing) on the largest authored level
 /// (level 10: 100 rows, coal and TNT) while the real digger with eight tools on its spinner digs
 /// its way down, steered by the keys around the hard blocks, through blasts and coin texts. The
-/// tools are given endless wear so the dig never runs out; when the
-/// digger reaches the victory room, the scene is loaded again and play restarts outside the
-/// measured frames, so every measured frame is a frame of digging.
+/// tools are given endless wear so the dig never runs out; a dig that reached the victory room is
+/// started again, with a fresh scene, before the next iteration (a dig lasts about 1200 frames, so
+/// the frames of a short run all fall within one dig).
 /// </summary>
+/// <remarks>
+/// The set-up plays whole digs before the measurement: the runtime compiles the dig's code with full
+/// optimisation only after a few seconds of play, long after the short job's warm-up is over, and
+/// the figure would be the compiler's instead of the frame's. Sounds go to a backend that keeps
+/// nothing, and each dig is measured past its first seconds, when the level's pools have grown.
+/// </remarks>
 [MemoryDiagnoser]
 [InvocationCount(64)]
 public class DigFrameBenchmark
 {
     private const int Level = 10;
+    private const int ToolLevel = 8;
+    private const int WarmUpDigs = 3;
+    private const int FramesPerDigAtMost = 20000;
+    private const int LeadInFrames = 300;
     private HeadlessHost _host = null!;
     private DigPilot _pilot = null!;
     private bool _won;
@@ -34,6 +42,7 @@ public class DigFrameBenchmark
     {
         _host = new HeadlessHost(new HeadlessHostOptions { Install = GameInstaller.Install, TicksPerSecond = 30 });
         var runtime = _host.Runtime;
+        runtime.Audio.Backend = new MuteAudioBackend();
         runtime.Preferences.SetInt(TOPIC.CURRENT_LEVEL, Level);
         runtime.Preferences.SetInt(TOPIC.TUTORIAL, 1);
         // The tier rewards were paid long ago: no dialog interrupts the dig.
@@ -46,6 +55,15 @@ public class DigFrameBenchmark
         _host.StepUntil(() => GameStateManager.Instance is not null && runtime.FindObjectOfType<PlayerWeaponHolder>() is not null, 3000);
         _pilot = new DigPilot(runtime);
         StartDig();
+        for (int dig = 0; dig < WarmUpDigs; dig++)
+        {
+            for (int frame = 0; !_won; frame++)
+            {
+                if (frame == FramesPerDigAtMost) throw new InvalidOperationException($"The warm-up dig did not reach the victory room in {FramesPerDigAtMost} frames.");
+                DigFrame();
+            }
+            KeepDigging();
+        }
     }
 
     /// <summary>One frame of the dig; a finished dig starts over before the frame, not inside it.</summary>
@@ -75,21 +93,11 @@ public class DigFrameBenchmark
     private void StartDig()
     {
         var runtime = _host.Runtime;
-        SeatTools(runtime, runtime.FindObjectOfType<PlayerWeaponHolder>()!);
+        EndlessSpinner.Seat(runtime, ToolLevel);
         GameStateManager.Instance!.OnStartGame();
         _won = false;
-        // Past the first frames of play: the map is built and the blocks have started.
-        for (int i = 0; i < 30; i++) DigFrame();
-    }
-
-    private static void SeatTools(Runtime runtime, PlayerWeaponHolder digger)
-    {
-        var spawner = runtime.FindObjectOfType<SpawnManager>()!;
-        for (int i = 0; i < digger.plateHolder.Length; i++)
-        {
-            var tool = spawner.CreateWeapon(8, i % 2 == 0 ? WeaponType.Hoe : WeaponType.Drill);
-            tool.durabilityController.Duration = float.MaxValue;
-            digger.plateHolder[i].InitWeaponObj(tool, false, true, false);
-        }
+        // Past the first seconds of play: the map is built, the blocks have started, and the level's
+        // pool of coin texts has grown to what the dig keeps in flight (about 27 texts, made by frame 200).
+        for (int i = 0; i < LeadInFrames; i++) DigFrame();
     }
 }

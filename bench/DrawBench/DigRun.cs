@@ -2,8 +2,6 @@ using ScreenMgr;
 using TunnelTinker.Engine.Core;
 using TunnelTinker.Engine.Input;
 using TunnelTinker.Game.Design;
-using TunnelTinker.Game.Design.Digger;
-using TunnelTinker.Game.Design.Tools;
 using TunnelTinker.GameBot;
 
 namespace TunnelTinker.DrawBench;
@@ -85,14 +83,7 @@ public sealed class DigRun : IDisposable
     private void StartDig()
     {
         var lobby = WaitForLobby();
-        var digger = _runtime.FindObjectOfType<PlayerWeaponHolder>()!;
-        var spawner = _runtime.FindObjectOfType<SpawnManager>()!;
-        for (int i = 0; i < digger.plateHolder.Length; i++)
-        {
-            var tool = spawner.CreateWeapon(ToolLevel, i % 2 == 0 ? WeaponType.Hoe : WeaponType.Drill);
-            tool.durabilityController.Duration = float.MaxValue;
-            digger.plateHolder[i].InitWeaponObj(tool, false, true, false);
-        }
+        EndlessSpinner.Seat(_runtime, ToolLevel);
         lobby.StartGame();
         if (GameStateManager.Instance!.GetCurrentGameState() != GameState.Play) throw new InvalidOperationException("The lobby did not start the dig.");
         IsWon = false;

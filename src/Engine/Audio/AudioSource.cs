@@ -71,7 +71,7 @@ public sealed class AudioSource : Component
     {
         ArgumentNullException.ThrowIfNull(clip);
         if (!CanPlay()) return;
-        _oneShots.RemoveAll(s => s.Ends <= Now);
+        DropEndedOneShots();
         _oneShots.Add((Backend.Play(clip, false, EffectiveVolume * volumeScale), Now + clip.Length, volumeScale));
     }
 
@@ -125,5 +125,17 @@ public sealed class AudioSource : Component
     {
         _main?.SetVolume(EffectiveVolume);
         foreach (var shot in _oneShots) shot.Voice.SetVolume(EffectiveVolume * shot.Scale);
+    }
+
+    // In place, keeping the order: a predicate reading the clock would be a new closure on every sound.
+    private void DropEndedOneShots()
+    {
+        double now = Now;
+        int kept = 0;
+        for (int i = 0; i < _oneShots.Count; i++)
+        {
+            if (_oneShots[i].Ends > now) _oneShots[kept++] = _oneShots[i];
+        }
+        _oneShots.RemoveRange(kept, _oneShots.Count - kept);
     }
 }

@@ -112,6 +112,14 @@ public abstract class Component
     /// <summary>Starts a routine owned by this component; its first segment runs inside this call.</summary>
     public Routine StartRoutine(IEnumerator routine) => Runtime.Routines.Start(this, routine);
 
+    /// <summary>Runs <paramref name="body"/> on one of this component's finished routines, as <see cref="StartRoutine"/> runs it on a new one.</summary>
+    public void RestartRoutine(Routine finished, IEnumerator body)
+    {
+        ArgumentNullException.ThrowIfNull(finished);
+        if (finished.Owner != this) throw new ArgumentException("A component starts again only a routine of its own.", nameof(finished));
+        Runtime.Routines.Restart(finished, body);
+    }
+
     public void StopRoutine(Routine? routine) => routine?.Stop();
 
     public void StopAllRoutines() => Runtime.Routines.StopAll(this);

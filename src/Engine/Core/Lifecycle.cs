@@ -12,13 +12,16 @@ internal sealed class Lifecycle
 {
     private static readonly ConcurrentDictionary<Type, Overrides> s_overrides = new();
     private readonly Runtime _runtime;
-    private readonly List<Component> _pendingStarts = new();
+    private List<Component> _pendingStarts = new();
+    // The batch being started; it and the pending list trade places, so no batch is ever copied.
+    private List<Component> _starting = new();
     private readonly List<Component> _fixedUpdaters = new();
     private readonly List<Component> _updaters = new();
     private readonly List<Component> _lateUpdaters = new();
     private readonly List<Component> _focusListeners = new();
     private readonly List<SceneObject> _destroyedObjects = new();
     private readonly List<Component> _destroyedComponents = new();
+    private bool _tornDownSinceCompact;
 
     public Lifecycle(Runtime runtime) => _runtime = runtime;
 
@@ -80,15 +83,15 @@ internal sealed class Lifecycle
     {
         while (_pendingStarts.Count > 0)
         {
-            var batch = _pendingStarts.ToArray();
-            _pendingStarts.Clear();
-            foreach (var c in batch)
+            (_starting, _pendingStarts) = (_pendingStarts, _starting);
+            foreach (var c in _starting)
             {
                 c.StartQueued = false;
                 if (c.Started || c.IsTornDown || !c.EnableHandlerActive) continue;
                 c.Started = true;
                 Invoke(c, "Start", static x => x.InvokeStart());
             }
+            _starting.Clear();
         }
     }
 
@@ -148,6 +151,7 @@ internal sealed class Lifecycle
             {
                 if (c.IsTornDown) continue;
                 c.IsTornDown = true;
+                _tornDownSinceCompact = true;
                 if (c.Created) Invoke(c, "OnDestroy", static x => x.InvokeOnDestroy());
             }
             _runtime.Routines.StopAllOn(o);
@@ -198,12 +202,14 @@ internal sealed class Lifecycle
 
     private void RunPass(List<Component> list, string name, Action<Component> handler)
     {
+        // Entered once for the whole pass, not once per handler: a map's thousands of updaters each paid for it.
+        using var running = _runtime.Enter();
         int count = list.Count;
         for (int i = 0; i < count; i++)
         {
             var c = list[i];
             if (!c.Started || c.IsTornDown || !c.EnableHandlerActive) continue;
-            Invoke(c, name, handler);
+            InvokeEntered(c, name, handler);
         }
     }
 
@@ -216,6 +222,7 @@ internal sealed class Lifecycle
             Invoke(c, "OnDisable", static x => x.InvokeOnDisable());
         }
         c.IsTornDown = true;
+        _tornDownSinceCompact = true;
         if (c.Created) Invoke(c, "OnDestroy", static x => x.InvokeOnDestroy());
         _runtime.Routines.StopAll(c);
         c.SceneObject.RemoveComponent(c);
@@ -223,6 +230,8 @@ internal sealed class Lifecycle
 
     private void Compact()
     {
+        if (!_tornDownSinceCompact) return;
+        _tornDownSinceCompact = false;
         _fixedUpdaters.RemoveAll(static c => c.IsTornDown);
         _updaters.RemoveAll(static c => c.IsTornDown);
         _lateUpdaters.RemoveAll(static c => c.IsTornDown);
@@ -233,6 +242,11 @@ internal sealed class Lifecycle
     {
         // Handlers also run outside a frame (a spawn or activation from host code); they run as this runtime's code.
         using var running = _runtime.Enter();
+        InvokeEntered(c, handler, action);
+    }
+
+    private void InvokeEntered(Component c, string handler, Action<Component> action)
+    {
         try
         {
             action(c);

@@ -9,10 +9,11 @@ namespace TunnelTinker.Engine.Core;
 public sealed class RuntimeLocal<T> where T : class
 {
     private readonly ConditionalWeakTable<Runtime, T> _values = new();
-    private readonly Func<T> _create;
+    // Made once: a callback written at the read would cost every read an allocation.
+    private readonly ConditionalWeakTable<Runtime, T>.CreateValueCallback _create;
 
-    public RuntimeLocal(Func<T> create) => _create = create;
+    public RuntimeLocal(Func<T> create) => _create = _ => create();
 
     /// <summary>The current runtime's value, made on the first read in that runtime.</summary>
-    public T Value => _values.GetValue(Runtime.Current, _ => _create());
+    public T Value => _values.GetValue(Runtime.Current, _create);
 }

@@ -55,6 +55,9 @@ public sealed class SceneObject
     /// <summary>The object pool made this copy and keeps track of it.</summary>
     internal bool IsPooled { get; set; }
 
+    /// <summary>Colliders of this object in the physics world: its transform tells them when it moves.</summary>
+    internal int CollidersInWorld { get; set; }
+
     /// <summary>Set while a spawn attaches this unborn tree to its parent, so it comes to life only once placed.</summary>
     internal bool IsAttachingUnborn { get; set; }
 
@@ -135,6 +138,14 @@ public sealed class SceneObject
         var list = new List<T>();
         CollectInChildren(list, includeInactive);
         return list;
+    }
+
+    /// <summary>Fills <paramref name="results"/> (cleared first) as the list-making form would, so a caller that keeps its list allocates nothing.</summary>
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        results.Clear();
+        CollectInChildren(results, includeInactive);
     }
 
     private void CollectInChildren<T>(List<T> list, bool includeInactive) where T : class

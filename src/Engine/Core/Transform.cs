@@ -24,7 +24,10 @@ public class Transform
 
     public Transform? Parent { get; private set; }
 
-    /// <summary>Counts the changes of this transform and its ancestors, so readers can tell that the world pose moved.</summary>
+    /// <summary>
+    /// Goes up when this transform or an ancestor changes after the world pose was last read: a
+    /// reader that reads the world pose and then this number can tell later whether the pose moved.
+    /// </summary>
     public int Version { get; private set; }
 
     public int ChildCount => _children.Count;
@@ -187,10 +190,15 @@ public class Transform
     /// <summary>Finds a direct child by name.</summary>
     public Transform? Find(string name) => _children.FirstOrDefault(c => c.SceneObject.Name == name);
 
+    // A transform already dirty changed since its world pose was last read, and so did everything
+    // below it (reading below reads up through it): nothing needs telling again. Objects whose pose
+    // nobody reads, as a headless run's models, are then walked once, not at every change above them.
     private void MarkDirty()
     {
+        if (_worldDirty) return;
         Version++;
         _worldDirty = true;
+        if (SceneObject.CollidersInWorld > 0) Physics.PhysicsWorld.NoteMoved(SceneObject);
         foreach (var child in _children) child.MarkDirty();
     }
 

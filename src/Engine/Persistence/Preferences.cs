@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text.Json;
 using TunnelTinker.Engine.Core;
@@ -17,12 +18,17 @@ public sealed class Preferences
     public const string DamagedSuffix = ".bad";
     private readonly Dictionary<string, Entry> _values = new(StringComparer.Ordinal);
     private readonly EngineLog _log;
+    private readonly string _temporaryPath;
+    // Kept from write to write: the cash changes all through a dig, and each write would otherwise leave its text behind.
+    private readonly ArrayBufferWriter<byte> _content = new();
+    private Utf8JsonWriter? _writer;
 
     public Preferences(string folder, EngineLog log)
     {
         _log = log;
         Directory.CreateDirectory(folder);
         FilePath = Path.Combine(folder, FileName);
+        _temporaryPath = AtomicFile.TemporaryPath(FilePath);
         Read();
     }
 
@@ -69,11 +75,12 @@ public sealed class Preferences
         if (!IsDirty) return;
         try
         {
-            AtomicFile.Write(FilePath, stream =>
-            {
-                using var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
-                WriteAll(writer);
-            }, BeforeReplace);
+            _content.ResetWrittenCount();
+            if (_writer is null) _writer = new Utf8JsonWriter(_content, new JsonWriterOptions { Indented = true });
+            else _writer.Reset(_content);
+            WriteAll(_writer);
+            _writer.Flush();
+            AtomicFile.Write(FilePath, _temporaryPath, _content.WrittenSpan, BeforeReplace);
             IsDirty = false;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException)
@@ -100,12 +107,20 @@ public sealed class Preferences
             switch (e.Kind)
             {
                 case Kind.Int: writer.WriteNumber("int", e.Int); break;
-                case Kind.Float: writer.WriteString("float", e.Float.ToString("R", CultureInfo.InvariantCulture)); break;
+                case Kind.Float: WriteFloat(writer, e.Float); break;
                 default: writer.WriteString("string", e.String); break;
             }
             writer.WriteEndObject();
         }
         writer.WriteEndObject();
+    }
+
+    // As text in the round-trip form, formatted in place: "R" never needs more than a few dozen characters.
+    private static void WriteFloat(Utf8JsonWriter writer, float value)
+    {
+        Span<char> text = stackalloc char[32];
+        value.TryFormat(text, out int length, "R", CultureInfo.InvariantCulture);
+        writer.WriteString("float", text[..length]);
     }
 
     /// <remarks>

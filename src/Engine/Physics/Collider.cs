@@ -52,8 +52,15 @@ public abstract class Collider : Component
 
     internal bool TakesPartWith(int layerMask) => InWorld && (layerMask & (1 << SceneObject.Layer)) != 0;
 
+    /// <summary>Set while the collider waits in its world's list of colliders to look at again.</summary>
+    internal bool Moved;
+
     /// <summary>Called by shape setters: the world shape is recomputed at the next refresh.</summary>
-    protected void MarkShapeDirty() => _shapeDirty = true;
+    protected void MarkShapeDirty()
+    {
+        _shapeDirty = true;
+        if (InWorld) World!.NoteMoved(this);
+    }
 
     protected override void OnCreate()
     {
@@ -67,6 +74,7 @@ public abstract class Collider : Component
         Serial = World.NextSerial();
         _shapeDirty = true;
         InWorld = true;
+        SceneObject.CollidersInWorld++;
         World.Add(this);
     }
 
@@ -74,6 +82,7 @@ public abstract class Collider : Component
     {
         if (!InWorld) return;
         InWorld = false;
+        SceneObject.CollidersInWorld--;
         World!.Remove(this);
     }
 

@@ -12,11 +12,14 @@ namespace TunnelTinker.Engine.Physics;
 public sealed class PhysicsWorld
 {
     private static readonly Comparison<Collider> s_byCreation = static (a, b) => a.CreationIndex.CompareTo(b.CreationIndex);
+    private static readonly Comparison<Collider> s_bySlot = static (a, b) => a.WorldSlot.CompareTo(b.WorldSlot);
     private readonly Runtime _runtime;
     private readonly List<Collider> _colliders = new();
     private readonly List<Rigidbody> _bodies = new();
     private readonly List<Collider> _bodyColliders = new();
     private readonly List<Collider> _queryCandidates = new();
+    // Colliders whose transform or shape changed since the last step: only they are looked at again.
+    private readonly List<Collider> _moved = new();
     private readonly ColliderGrid _grid = new();
     private readonly uint[] _layerCollides = new uint[32];
     private readonly BodyMover _mover;
@@ -117,6 +120,23 @@ public sealed class PhysicsWorld
             if (count == results.Length) break;
         }
         return count;
+    }
+
+    /// <summary>Notes that the world pose of an object with colliders in the world changed; its transform calls this.</summary>
+    internal static void NoteMoved(SceneObject obj)
+    {
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Collider { InWorld: true } collider) collider.World!.NoteMoved(collider);
+        }
+    }
+
+    internal void NoteMoved(Collider collider)
+    {
+        if (collider.Moved) return;
+        collider.Moved = true;
+        _moved.Add(collider);
     }
 
     internal int NextCreationIndex() => ++_creationCounter;
@@ -234,14 +254,18 @@ public sealed class PhysicsWorld
         for (int i = 0; i < children.Count; i++) ReassignBodiesBelow(children[i].SceneObject);
     }
 
+    // The moved ones in the order of the world's list, as a look at every collider would meet them.
     private void RefreshColliders()
     {
-        foreach (var c in _colliders)
+        if (_moved.Count > 1) _moved.Sort(s_bySlot);
+        foreach (var c in _moved)
         {
-            if (!c.RefreshShape()) continue;
+            c.Moved = false;
+            if (!c.InWorld || !c.RefreshShape()) continue;
             _grid.Place(c);
             SetBody(c, FindBody(c));
         }
+        _moved.Clear();
         if (!_bodiesChanged) return;
         _bodiesChanged = false;
         _bodyColliders.Clear();
@@ -257,6 +281,24 @@ public sealed class PhysicsWorld
         }
     }
 
+    // A cast of finite length over few cells looks only at the colliders near its path (the digger
+    // asks for the ground every frame); the box is a little wider than the path, so every collider
+    // the exact tests below could pick is among them, and the nearest wins whatever their order.
+    private List<Collider> CastCandidates(Vector3 origin, float radius, Vector3 direction, float maxDistance)
+    {
+        if (float.IsFinite(maxDistance))
+        {
+            float margin = radius + 1e-3f * (1f + maxDistance);
+            var path = new Aabb(origin - new Vector3(margin), origin + new Vector3(margin)).Swept(direction * maxDistance);
+            if (ColliderGrid.IsCompact(path))
+            {
+                _grid.Query(path, _queryCandidates);
+                return _queryCandidates;
+            }
+        }
+        return _colliders;
+    }
+
     private bool Cast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask, bool includeTriggers)
     {
         hit = default;
@@ -264,7 +306,7 @@ public sealed class PhysicsWorld
         direction = Vector3.Normalize(direction);
         Collider? nearest = null;
         float best = maxDistance;
-        foreach (var c in _colliders)
+        foreach (var c in CastCandidates(origin, radius, direction, maxDistance))
         {
             if (!c.TakesPartWith(layerMask) || (c.IsTrigger && !includeTriggers)) continue;
             if (!c.Shape.Bounds.Inflate(radius).IsHitByRay(origin, direction, best)) continue;

@@ -17,6 +17,8 @@ public sealed class ObjectPool
     // Free copies per template, most recently released last: the next spawn takes it.
     private readonly Dictionary<Template, List<SceneObject>> _free = new();
     private readonly Dictionary<SceneObject, Entry> _entries = new();
+    // Hook lists kept for reuse; a hook may spawn or release another copy, so each call in progress has its own.
+    private readonly Stack<List<IPoolable>> _spareHookLists = new();
 
     internal ObjectPool(Runtime runtime) => _runtime = runtime;
 
@@ -48,7 +50,7 @@ public sealed class ObjectPool
             Place(obj, position, rotation, parent);
             obj.SetActive(true);
         }
-        foreach (var hook in obj.GetComponentsInChildren<IPoolable>(includeInactive: true)) Run(() => hook.OnSpawned(), "spawn hook");
+        RunHooks(obj, static hook => hook.OnSpawned(), "spawn hook");
         return obj;
     }
 
@@ -73,10 +75,10 @@ public sealed class ObjectPool
         }
         if (!entry.InUse) return;
         entry.InUse = false;
-        foreach (var hook in obj.GetComponentsInChildren<IPoolable>(includeInactive: true)) Run(() => hook.OnReleased(), "release hook");
+        RunHooks(obj, static hook => hook.OnReleased(), "release hook");
         _runtime.Tweens.KillOwnedBy(obj);
         obj.SetActive(false);
-        foreach (var o in obj.SelfAndDescendants()) _runtime.Routines.StopAllOn(o);
+        StopRoutines(obj);
         entry.State.Restore();
         if (!_free.TryGetValue(entry.Template, out var free)) _free[entry.Template] = free = new List<SceneObject>();
         free.Add(obj);
@@ -110,16 +112,30 @@ public sealed class ObjectPool
         if (rotation is { } r) obj.Transform.Rotation = r;
     }
 
-    private void Run(Action hook, string what)
+    private void RunHooks(SceneObject obj, Action<IPoolable> call, string what)
     {
-        try
+        var hooks = _spareHookLists.Count > 0 ? _spareHookLists.Pop() : new List<IPoolable>();
+        obj.GetComponentsInChildren(hooks, includeInactive: true);
+        foreach (var hook in hooks)
         {
-            hook();
+            try
+            {
+                call(hook);
+            }
+            catch (Exception ex)
+            {
+                _runtime.Log.Exception(ex, $"Pool {what}");
+            }
         }
-        catch (Exception ex)
-        {
-            _runtime.Log.Exception(ex, $"Pool {what}");
-        }
+        hooks.Clear();
+        _spareHookLists.Push(hooks);
+    }
+
+    private void StopRoutines(SceneObject obj)
+    {
+        _runtime.Routines.StopAllOn(obj);
+        var children = obj.Transform.Children;
+        for (int i = 0; i < children.Count; i++) StopRoutines(children[i].SceneObject);
     }
 
     private sealed class Entry(Template template, PooledState state)

@@ -26,10 +26,16 @@ public sealed class Material
     public IReadOnlyList<string> Keywords => _keywords;
 
     /// <summary>A copy with the same colour, texture, properties and keywords (a renderer's own instance of a shared look).</summary>
+    /// <remarks>
+    /// A copy is made to be changed during play (a crack's flash and stage): it has room for a
+    /// property and a keyword from the start, so that a block's first hit makes no garbage.
+    /// </remarks>
     public Material Clone()
     {
         var copy = new Material(Color) { Texture = Texture };
+        copy._floats.EnsureCapacity(Math.Max(1, _floats.Count));
         foreach (var (name, value) in _floats) copy._floats[name] = value;
+        copy._keywords.Capacity = Math.Max(1, _keywords.Count);
         copy._keywords.AddRange(_keywords);
         foreach (var (keyword, texture) in _keywordTextures) copy._keywordTextures[keyword] = texture;
         return copy;

@@ -21,6 +21,9 @@ public sealed class MeshRenderer : Component
     /// <summary>Every primitive shape fits a unit cube centred on its object.</summary>
     internal static Vector3 PrimitiveExtents => new(0.5f);
 
+    /// <summary>This renderer's place in the render world's list while it is enabled; -1 otherwise.</summary>
+    internal int RenderSlot { get; set; } = -1;
+
     protected override void OnEnable() => Runtime.Rendering.Add(this);
 
     protected override void OnDisable() => Runtime.Rendering.Remove(this);

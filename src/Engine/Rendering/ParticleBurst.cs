@@ -7,9 +7,17 @@ namespace TunnelTinker.Engine.Rendering;
 /// A burst of small meshes flying out from the object's position in random directions at one
 /// speed, shrinking to nothing over their lifetime on game time. Playing again adds a new burst.
 /// </summary>
+/// <remarks>
+/// The particles live in an array lent by the runtime while any is alive and given back when the
+/// last one dies, so the bursts of a whole map share a few arrays. <see cref="Particles"/> always
+/// reads the burst's own particles of the moment, never an array it has given back.
+/// </remarks>
 public sealed class ParticleBurst : Component
 {
-    private readonly List<Particle> _particles = new();
+    private Particle[]? _particles;
+    private int _count;
+
+    public ParticleBurst() => Particles = new ParticleList(this);
 
     public int Count { get; set; } = 12;
 
@@ -30,19 +38,28 @@ public sealed class ParticleBurst : Component
     public Mesh? Mesh { get; set; }
 
     /// <summary>True while any particle of any burst is alive.</summary>
-    public bool IsPlaying => _particles.Count > 0;
+    public bool IsPlaying => _count > 0;
 
-    public IReadOnlyList<Particle> Particles => _particles;
+    /// <summary>The particles alive now, oldest burst first; the list reads the burst as it is at each read.</summary>
+    public IReadOnlyList<Particle> Particles { get; }
 
     /// <summary>Emits <see cref="Count"/> particles from the object's current position.</summary>
     public void Play()
     {
+        if (Count <= 0) return;
         var origin = Transform.Position;
-        for (int i = 0; i < Count; i++) _particles.Add(new Particle(origin, RandomDirection() * Speed, 0f));
+        MakeRoom(_count + Count);
+        for (int i = 0; i < Count; i++) _particles![_count++] = new Particle(origin, RandomDirection() * Speed, 0f);
     }
 
     /// <summary>Removes every particle at once.</summary>
-    public void Clear() => _particles.Clear();
+    public void Clear()
+    {
+        _count = 0;
+        if (_particles is null) return;
+        Runtime.Rendering.ParticleBuffers.Return(_particles);
+        _particles = null;
+    }
 
     /// <summary>The edge length of a particle now.</summary>
     public float SizeOf(Particle particle) => Lifetime <= 0f ? 0f : Size * MathF.Max(0f, 1f - particle.Age / Lifetime);
@@ -52,19 +69,40 @@ public sealed class ParticleBurst : Component
     protected override void OnDisable()
     {
         Runtime.Rendering.Remove(this);
-        _particles.Clear();
+        Clear();
     }
 
     protected override void Update()
     {
+        if (_particles is null) return;
         float dt = Runtime.Time.DeltaTime;
-        for (int i = _particles.Count - 1; i >= 0; i--)
+        for (int i = _count - 1; i >= 0; i--)
         {
             var p = _particles[i];
             float age = p.Age + dt;
-            if (age >= Lifetime) _particles.RemoveAt(i);
+            if (age >= Lifetime) RemoveAt(i);
             else _particles[i] = p with { Position = p.Position + p.Velocity * dt, Age = age };
         }
+        if (_count == 0) Clear();
+    }
+
+    private void RemoveAt(int index)
+    {
+        _count--;
+        Array.Copy(_particles!, index + 1, _particles!, index, _count - index);
+    }
+
+    private void MakeRoom(int length)
+    {
+        if (_particles is not null && _particles.Length >= length) return;
+        var buffers = Runtime.Rendering.ParticleBuffers;
+        var larger = buffers.Rent(length);
+        if (_particles is not null)
+        {
+            Array.Copy(_particles, larger, _count);
+            buffers.Return(_particles);
+        }
+        _particles = larger;
     }
 
     private Vector3 RandomDirection()
@@ -79,4 +117,23 @@ public sealed class ParticleBurst : Component
 
     /// <summary>One particle: where it is, where it goes per second, and how long it has lived.</summary>
     public readonly record struct Particle(Vector3 Position, Vector3 Velocity, float Age);
+
+    /// <summary>The live particles of one burst, read through the burst at every call.</summary>
+    private sealed class ParticleList : IReadOnlyList<Particle>
+    {
+        private readonly ParticleBurst _burst;
+
+        public ParticleList(ParticleBurst burst) => _burst = burst;
+
+        public int Count => _burst._count;
+
+        public Particle this[int index] => (uint)index < (uint)_burst._count ? _burst._particles![index] : throw new ArgumentOutOfRangeException(nameof(index));
+
+        public IEnumerator<Particle> GetEnumerator()
+        {
+            for (int i = 0; i < _burst._count; i++) yield return _burst._particles![i];
+        }
+
+        System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
+    }
 }

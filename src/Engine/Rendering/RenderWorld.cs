@@ -8,16 +8,27 @@ public sealed class RenderWorld
     private readonly List<MeshRenderer> _renderers = new();
     private readonly List<ScreenLabel> _labels = new();
     private readonly List<ParticleBurst> _bursts = new();
+    private int _emptyRendererSlots;
 
     public IReadOnlyList<Camera> Cameras => _cameras;
 
     public IReadOnlyList<DirectionalLight> Lights => _lights;
 
-    public IReadOnlyList<MeshRenderer> Renderers => _renderers;
+    /// <summary>The enabled mesh renderers in enable order.</summary>
+    public IReadOnlyList<MeshRenderer> Renderers
+    {
+        get
+        {
+            CompactRenderers();
+            return _renderers;
+        }
+    }
 
     public IReadOnlyList<ScreenLabel> Labels => _labels;
 
     public IReadOnlyList<ParticleBurst> Bursts => _bursts;
+
+    internal ParticleBuffers ParticleBuffers { get; } = new();
 
     public Camera? MainCamera => _cameras.FirstOrDefault(c => c.SceneObject.Tag == Camera.MainCameraTag) ?? _cameras.FirstOrDefault();
 
@@ -29,9 +40,37 @@ public sealed class RenderWorld
 
     internal void Remove(DirectionalLight light) => _lights.Remove(light);
 
-    internal void Add(MeshRenderer renderer) => _renderers.Add(renderer);
+    internal void Add(MeshRenderer renderer)
+    {
+        renderer.RenderSlot = _renderers.Count;
+        _renderers.Add(renderer);
+    }
 
-    internal void Remove(MeshRenderer renderer) => _renderers.Remove(renderer);
+    // A map hides thousands of blocks as it is dug: a renderer leaves its slot empty at once, and
+    // the list closes up, keeping its order, only when it is next read.
+    internal void Remove(MeshRenderer renderer)
+    {
+        int slot = renderer.RenderSlot;
+        if (slot < 0 || slot >= _renderers.Count || _renderers[slot] != renderer) return;
+        _renderers[slot] = null!;
+        renderer.RenderSlot = -1;
+        _emptyRendererSlots++;
+    }
+
+    private void CompactRenderers()
+    {
+        if (_emptyRendererSlots == 0) return;
+        int kept = 0;
+        for (int i = 0; i < _renderers.Count; i++)
+        {
+            var renderer = _renderers[i];
+            if (renderer is null) continue;
+            renderer.RenderSlot = kept;
+            _renderers[kept++] = renderer;
+        }
+        _renderers.RemoveRange(kept, _renderers.Count - kept);
+        _emptyRendererSlots = 0;
+    }
 
     internal void Add(ScreenLabel label) => _labels.Add(label);
 

@@ -19,7 +19,10 @@ public sealed class Routine
 
     public bool IsRunning { get; internal set; } = true;
 
-    internal IEnumerator Body { get; }
+    internal IEnumerator Body { get; set; }
+
+    /// <summary>Counts the routine's runs: an entry of the runner's list from an earlier run no longer steps it.</summary>
+    internal int Turn { get; set; }
 
     internal long EarliestFrame { get; set; }
 

@@ -14,7 +14,7 @@ public sealed class RoutineRunner
     // Frame times are sums of deltas; the tolerance keeps "0.5 s at 60 fps" landing on frame 30.
     private const double DeadlineTolerance = 1e-7;
     private readonly Runtime _runtime;
-    private readonly List<Routine> _routines = new();
+    private readonly List<Slot> _routines = new();
     private readonly List<DelayEntry> _delays = new();
     // Delays may be awaited on any thread (SDK callbacks); they enter the main thread's list in the routine pass.
     private readonly ConcurrentQueue<DelayEntry> _newDelays = new();
@@ -29,16 +29,26 @@ public sealed class RoutineRunner
     public Routine Start(Component owner, IEnumerator body)
     {
         var routine = new Routine(this, owner, body);
-        if (!owner.SceneObject.IsLive || !owner.SceneObject.ActiveInHierarchy)
-        {
-            _runtime.Log.Error($"Routine could not be started because '{owner.SceneObject.Name}' is inactive.");
-            routine.IsRunning = false;
-            return routine;
-        }
-        _routines.Add(routine);
-        (owner.OwnRoutines ??= new List<Routine>()).Add(routine);
-        Advance(routine);
+        Launch(routine);
         return routine;
+    }
+
+    /// <summary>
+    /// Runs <paramref name="body"/> on a routine that has finished, as <see cref="Start"/> would run
+    /// it on a new one: it runs after every routine started before, and its first segment runs before
+    /// this returns. For a component that keeps its routines and starts a finished one again instead
+    /// of making a new one every time; only the owner's own finished routine is taken.
+    /// </summary>
+    public void Restart(Routine routine, IEnumerator body)
+    {
+        ArgumentNullException.ThrowIfNull(routine);
+        ArgumentNullException.ThrowIfNull(body);
+        if (routine.IsRunning) throw new InvalidOperationException("Only a finished routine starts again.");
+        routine.Body = body;
+        routine.IsRunning = true;
+        routine.WaitingOn = null;
+        routine.Waiters = null;
+        Launch(routine);
     }
 
     /// <summary>Stops every routine of one component, in start order.</summary>
@@ -57,7 +67,18 @@ public sealed class RoutineRunner
     }
 
     /// <summary>Number of routines still running; for tests and diagnostics.</summary>
-    public int RunningCount => _routines.Count(r => r.IsRunning);
+    public int RunningCount
+    {
+        get
+        {
+            int running = 0;
+            foreach (var slot in _routines)
+            {
+                if (slot.IsRunning) running++;
+            }
+            return running;
+        }
+    }
 
     /// <summary>Resumes awaited delays and due routines; called once per frame by the frame loop.</summary>
     internal void RunPass()
@@ -69,15 +90,16 @@ public sealed class RoutineRunner
             int count = _routines.Count;
             for (int i = 0; i < count; i++)
             {
-                var r = _routines[i];
-                if (r.IsRunning && r.WaitingOn is null && IsDue(r)) Advance(r);
+                var slot = _routines[i];
+                var r = slot.Routine;
+                if (slot.IsRunning && r.WaitingOn is null && IsDue(r)) Advance(r);
             }
         }
         finally
         {
             _inPass = false;
         }
-        _routines.RemoveAll(static r => !r.IsRunning);
+        _routines.RemoveAll(static slot => !slot.IsRunning);
     }
 
     /// <summary>Registers an awaited delay; safe from any thread, the continuation runs on the main thread.</summary>
@@ -106,6 +128,21 @@ public sealed class RoutineRunner
             // Outside the pass (stopped by handle, its object switched off) the waiter goes on in the next pass.
             if (_inPass) Advance(w);
         }
+    }
+
+    private void Launch(Routine routine)
+    {
+        var owner = routine.Owner;
+        if (!owner.SceneObject.IsLive || !owner.SceneObject.ActiveInHierarchy)
+        {
+            _runtime.Log.Error($"Routine could not be started because '{owner.SceneObject.Name}' is inactive.");
+            routine.IsRunning = false;
+            return;
+        }
+        routine.Turn++;
+        _routines.Add(new Slot(routine, routine.Turn));
+        (owner.OwnRoutines ??= new List<Routine>()).Add(routine);
+        Advance(routine);
     }
 
     private bool IsDue(Routine r)
@@ -220,4 +257,10 @@ public sealed class RoutineRunner
     }
 
     private readonly record struct DelayEntry(long EarliestFrame, double Deadline, bool Real, Action Continuation);
+
+    /// <summary>A routine's place in the running order during one run of it.</summary>
+    private readonly record struct Slot(Routine Routine, int Turn)
+    {
+        public bool IsRunning => Routine.Turn == Turn && Routine.IsRunning;
+    }
 }

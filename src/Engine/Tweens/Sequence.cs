@@ -78,6 +78,14 @@ public sealed class Sequence : Tween
         return this;
     }
 
+    internal override void StartOver()
+    {
+        base.StartOver();
+        foreach (var entry in _entries) entry.Tween?.StartOver();
+        _position = -1f;
+        _round = -1;
+    }
+
     private protected override void Apply(float easedProgress, int round)
     {
         float position = easedProgress * Duration;

@@ -55,11 +55,31 @@ public abstract class Tween
 
     internal bool HasBegun => _begun;
 
+    /// <summary>Counts the tween's turns in the runner: a slot of an earlier turn no longer steps it.</summary>
+    internal int Turn { get; set; }
+
     /// <summary>The runner of the runtime the tween was made in; its callbacks log there.</summary>
     internal TweenRunner Runner { get; set; } = null!;
 
     /// <summary>Stops the tween where it is; its completion does not run.</summary>
     public void Kill() => IsActive = false;
+
+    /// <summary>
+    /// Plays the tween again from its start, as the same tween made now would play: its first step
+    /// comes in the next tween pass, after every tween made before; it waits its delay again and
+    /// reads its start value anew when it begins; a sequence restarts its members with it. A tween
+    /// still playing is cut off where it is, without its completion.
+    /// </summary>
+    /// <remarks>
+    /// For an effect that keeps its own tweens and plays a finished one again instead of making a new
+    /// one every time: no tween is ever reused behind the back of whoever holds it.
+    /// </remarks>
+    public void Restart()
+    {
+        if (InSequence) throw new InvalidOperationException("A tween inside a sequence plays again with its sequence.");
+        StartOver();
+        Runner.Add(this);
+    }
 
     /// <summary>Tweens a float from one value to another, handing each step's value to <paramref name="onValue"/>.</summary>
     public static ValueTween<float> Value(float from, float to, float duration, Action<float> onValue) =>
@@ -77,6 +97,10 @@ public abstract class Tween
 
     public static ValueTween<Vector3> Value(Vector3 from, Vector3 to, float duration, Action<Vector3> onValue) =>
         Play(new ValueTween<Vector3>(() => from, to, duration, Vector3.Lerp, onValue));
+
+    /// <summary>Tweens a vector whose start is read through <paramref name="readStart"/> when the tween begins, as the transform tweens read theirs.</summary>
+    public static ValueTween<Vector3> Value(Func<Vector3> readStart, Vector3 to, float duration, Action<Vector3> onValue) =>
+        Play(new ValueTween<Vector3>(readStart, to, duration, Vector3.Lerp, onValue));
 
     /// <summary>Moves a transform's world position.</summary>
     public static ValueTween<Vector3> Move(Transform transform, Vector3 to, float duration) =>
@@ -118,6 +142,15 @@ public abstract class Tween
 
     /// <summary>Takes the start values; runs once, when the delay has passed.</summary>
     private protected virtual void Begin() { }
+
+    /// <summary>Puts the tween back to where a new one stands: not begun, nothing played, active.</summary>
+    internal virtual void StartOver()
+    {
+        _elapsed = 0;
+        _begun = false;
+        IsActive = true;
+        IsComplete = false;
+    }
 
     /// <summary>True while every object the tween acts on is still alive.</summary>
     internal virtual bool TargetsAlive() => IsAlive(Target);

@@ -4,12 +4,13 @@ namespace TunnelTinker.Engine.Tweens;
 
 /// <summary>
 /// Advances the playing tweens once per frame in the tween stage, on game or real time, in the
-/// order they were made. A tween made in a frame takes its first step in the next frame.
+/// order they were made (a restarted tween counts as made when it restarted). A tween made in a
+/// frame takes its first step in the next frame.
 /// </summary>
 public sealed class TweenRunner
 {
     private readonly Runtime _runtime;
-    private readonly List<Tween> _tweens = new();
+    private readonly List<Slot> _slots = new();
 
     internal TweenRunner(Runtime runtime)
     {
@@ -18,19 +19,37 @@ public sealed class TweenRunner
     }
 
     /// <summary>Tweens that are still playing on their own (members of sequences count with their sequence).</summary>
-    public int PlayingCount => _tweens.Count(t => t.IsActive);
+    public int PlayingCount
+    {
+        get
+        {
+            int playing = 0;
+            foreach (var slot in _slots)
+            {
+                if (slot.IsPlaying) playing++;
+            }
+            return playing;
+        }
+    }
 
     /// <summary>True when a playing tween has this target.</summary>
-    public bool IsTweening(object target) => _tweens.Any(t => t.IsActive && Equals(t.Target, target));
+    public bool IsTweening(object target)
+    {
+        foreach (var slot in _slots)
+        {
+            if (slot.IsPlaying && Equals(slot.Tween.Target, target)) return true;
+        }
+        return false;
+    }
 
     /// <summary>Kills every tween whose target is <paramref name="target"/>; returns how many.</summary>
     public int Kill(object target)
     {
         int killed = 0;
-        foreach (var t in _tweens)
+        foreach (var slot in _slots)
         {
-            if (!t.IsActive || !Equals(t.Target, target)) continue;
-            t.Kill();
+            if (!slot.IsPlaying || !Equals(slot.Tween.Target, target)) continue;
+            slot.Tween.Kill();
             killed++;
         }
         return killed;
@@ -40,10 +59,10 @@ public sealed class TweenRunner
     public int KillOwnedBy(SceneObject root)
     {
         int killed = 0;
-        foreach (var t in _tweens)
+        foreach (var slot in _slots)
         {
-            if (!t.IsActive || !BelongsTo(t, root)) continue;
-            t.Kill();
+            if (!slot.IsPlaying || !BelongsTo(slot.Tween, root)) continue;
+            slot.Tween.Kill();
             killed++;
         }
         return killed;
@@ -51,14 +70,17 @@ public sealed class TweenRunner
 
     internal EngineLog Log => _runtime.Log;
 
+    /// <summary>Puts a new or restarted tween at the end of the playing order; a slot of its earlier turn goes dead.</summary>
     internal void Add(Tween tween)
     {
         tween.Runner = this;
         tween.CreatedFrame = _runtime.Time.FrameCount;
-        _tweens.Add(tween);
+        tween.Turn++;
+        _slots.Add(new Slot(tween, tween.Turn));
     }
 
-    internal void Remove(Tween tween) => _tweens.Remove(tween);
+    /// <summary>Takes a tween out of the playing order (it joined a sequence); its slot is swept at the end of the pass.</summary>
+    internal void Remove(Tween tween) => tween.Turn++;
 
     internal static bool BelongsTo(Tween tween, SceneObject root)
     {
@@ -72,11 +94,12 @@ public sealed class TweenRunner
     private void RunPass()
     {
         long frame = _runtime.Time.FrameCount;
-        int count = _tweens.Count;
+        int count = _slots.Count;
         for (int i = 0; i < count; i++)
         {
-            var tween = _tweens[i];
-            if (!tween.IsActive || tween.CreatedFrame == frame) continue;
+            var slot = _slots[i];
+            var tween = slot.Tween;
+            if (!slot.IsPlaying || tween.CreatedFrame == frame) continue;
             if (!tween.TargetsAlive())
             {
                 tween.Kill();
@@ -92,6 +115,12 @@ public sealed class TweenRunner
                 _runtime.Log.Exception(ex, "Tween step");
             }
         }
-        _tweens.RemoveAll(static t => !t.IsActive);
+        _slots.RemoveAll(static slot => !slot.IsPlaying);
+    }
+
+    /// <summary>A tween's place in the playing order during one turn of it.</summary>
+    private readonly record struct Slot(Tween Tween, int Turn)
+    {
+        public bool IsPlaying => Tween.Turn == Turn && Tween.IsActive;
     }
 }

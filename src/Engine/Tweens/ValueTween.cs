@@ -4,7 +4,6 @@ namespace TunnelTinker.Engine.Tweens;
 public sealed class ValueTween<T> : Tween
 {
     private readonly Func<T> _readStart;
-    private readonly T _end;
     private readonly Func<T, T, float, T> _interpolate;
     private readonly Action<T> _set;
     private T _start = default!;
@@ -13,7 +12,7 @@ public sealed class ValueTween<T> : Tween
     {
         ArgumentOutOfRangeException.ThrowIfNegative(duration);
         _readStart = readStart;
-        _end = end;
+        EndValue = end;
         _interpolate = interpolate;
         _set = set;
         Duration = duration;
@@ -22,9 +21,10 @@ public sealed class ValueTween<T> : Tween
     /// <summary>The value the tween started from (valid once it has begun).</summary>
     public T StartValue => _start;
 
-    public T EndValue => _end;
+    /// <summary>Where the tween heads; an effect that plays its tween again may aim it anew before <see cref="Tween.Restart"/>.</summary>
+    public T EndValue { get; set; }
 
     private protected override void Begin() => _start = _readStart();
 
-    private protected override void Apply(float easedProgress, int round) => _set(_interpolate(_start, _end, easedProgress));
+    private protected override void Apply(float easedProgress, int round) => _set(_interpolate(_start, EndValue, easedProgress));
 }

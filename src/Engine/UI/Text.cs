@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using TunnelTinker.Engine.Rendering;
 
@@ -23,7 +24,41 @@ public sealed class Text : Graphic
         TakesTouches = false;
     }
 
-    public string Value { get; set; } = "";
+    private string? _value = "";
+    private int _number;
+    private bool _showsNumber;
+
+    /// <summary>The text shown; for a number set by <see cref="SetNumber"/>, its decimal digits, made at the first read.</summary>
+    public string Value
+    {
+        get => _value ??= _number.ToString(CultureInfo.InvariantCulture);
+        set
+        {
+            _value = value;
+            _showsNumber = false;
+        }
+    }
+
+    /// <summary>
+    /// Shows a whole number in decimal digits. The text itself is made only when it is read (the
+    /// drawing reads it once per change), so a counter that changes every frame of a headless run
+    /// makes no garbage, and setting the number shown already changes nothing.
+    /// </summary>
+    public void SetNumber(int number)
+    {
+        if (_showsNumber && _number == number) return;
+        _number = number;
+        _showsNumber = true;
+        _value = null;
+    }
+
+    /// <summary>Shows what <paramref name="source"/> shows; a number it shows is copied as a number, not made into text.</summary>
+    public void CopyValueFrom(Text source)
+    {
+        ArgumentNullException.ThrowIfNull(source);
+        if (source._showsNumber) SetNumber(source._number);
+        else Value = source.Value;
+    }
 
     /// <summary>The font; null uses the UI system's default font.</summary>
     public Font? Font { get; set; }

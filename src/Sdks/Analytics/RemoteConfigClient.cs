@@ -19,6 +19,9 @@ public sealed class RemoteConfigClient : IRemoteConfig
     private readonly string _dataFolder;
     private readonly EngineLog _log;
     private readonly HashSet<string> _reportedKeys = new(StringComparer.Ordinal);
+    // The game asks some keys on every coin: each key's value is made once per set of values in force.
+    private readonly Dictionary<string, RemoteConfigValue> _values = new(StringComparer.Ordinal);
+    private readonly Action<string, string> _reportUnreadable;
     private Dictionary<string, string> _defaults = new(StringComparer.Ordinal);
     private Dictionary<string, string> _active;
 
@@ -27,6 +30,7 @@ public sealed class RemoteConfigClient : IRemoteConfig
         Settings = settings;
         _dataFolder = dataFolder;
         _log = log;
+        _reportUnreadable = ReportUnreadable;
         _active = ReadValues(ActiveFileName) ?? new Dictionary<string, string>(StringComparer.Ordinal);
     }
 
@@ -40,6 +44,7 @@ public sealed class RemoteConfigClient : IRemoteConfig
         var texts = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var (key, value) in defaults) texts[key] = ToText(value);
         _defaults = texts;
+        _values.Clear();
         return Task.CompletedTask;
     }
 
@@ -51,6 +56,7 @@ public sealed class RemoteConfigClient : IRemoteConfig
         var fetched = ReadValues(ServerFileName) ?? new Dictionary<string, string>(StringComparer.Ordinal);
         bool changed = fetched.Count != _active.Count || fetched.Any(kv => !_active.TryGetValue(kv.Key, out var v) || v != kv.Value);
         _active = fetched;
+        _values.Clear();
         ActivationCount++;
         WriteActive();
         return changed;
@@ -58,10 +64,18 @@ public sealed class RemoteConfigClient : IRemoteConfig
 
     public RemoteConfigValue GetValue(string key)
     {
+        if (_values.TryGetValue(key, out var known)) return known;
+        var value = MakeValue(key);
+        _values[key] = value;
+        return value;
+    }
+
+    private RemoteConfigValue MakeValue(string key)
+    {
         _defaults.TryGetValue(key, out var defaultText);
-        if (_active.TryGetValue(key, out var remote)) return new RemoteConfigValue(key, remote, defaultText, RemoteValueSource.Remote, ReportUnreadable);
-        if (defaultText is not null) return new RemoteConfigValue(key, defaultText, defaultText, RemoteValueSource.Default, ReportUnreadable);
-        return new RemoteConfigValue(key, "", null, RemoteValueSource.Static, ReportUnreadable);
+        if (_active.TryGetValue(key, out var remote)) return new RemoteConfigValue(key, remote, defaultText, RemoteValueSource.Remote, _reportUnreadable);
+        if (defaultText is not null) return new RemoteConfigValue(key, defaultText, defaultText, RemoteValueSource.Default, _reportUnreadable);
+        return new RemoteConfigValue(key, "", null, RemoteValueSource.Static, _reportUnreadable);
     }
 
     private static string ToText(object value) => value switch

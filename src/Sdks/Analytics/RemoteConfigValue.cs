@@ -55,14 +55,24 @@ public sealed class RemoteConfigValue
     {
         value = false;
         if (text is null) return false;
-        if (s_trueTexts.Any(t => string.Equals(t, text, StringComparison.OrdinalIgnoreCase)))
+        if (IsOneOf(s_trueTexts, text))
         {
             value = true;
             return true;
         }
-        return s_falseTexts.Any(t => string.Equals(t, text, StringComparison.OrdinalIgnoreCase));
+        return IsOneOf(s_falseTexts, text);
     }
 
     public static bool TryReadLong(string? text, out long value) =>
         long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value);
+
+    // A loop, not a query: a lambda holding the text would be a new closure on every read.
+    private static bool IsOneOf(string[] texts, string text)
+    {
+        foreach (var t in texts)
+        {
+            if (string.Equals(t, text, StringComparison.OrdinalIgnoreCase)) return true;
+        }
+        return false;
+    }
 }

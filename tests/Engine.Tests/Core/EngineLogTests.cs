@@ -32,6 +32,26 @@ public sealed class EngineLogTests : HeadlessTestBase
     }
 
     [Fact]
+    public void Entries_ManyMoreInformationLinesThanKept_KeepTheLatestOnesAndEveryWarningInOrder()
+    {
+        int total = EngineLog.KeptInformation + 500;
+        Runtime.Log.Warning("early");
+        for (int i = 0; i < total; i++)
+        {
+            Runtime.Log.Info($"line {i}");
+            if (i == total - 2) Runtime.Log.Error("late");
+        }
+
+        var entries = Runtime.Log.Entries;
+
+        Assert.Equal(EngineLog.KeptInformation + 2, entries.Count);
+        Assert.Equal("early", entries[0].Message);
+        Assert.Equal($"line {total - EngineLog.KeptInformation}", entries[1].Message);
+        Assert.Equal(new[] { $"line {total - 2}", "late", $"line {total - 1}" }, entries.TakeLast(3).Select(e => e.Message));
+        Assert.Equal(new[] { "early", "late" }, Runtime.Log.AtLeast(LogLevel.Warning).Select(e => e.Message));
+    }
+
+    [Fact]
     public void RunFrame_HandlerThrows_LogsTheExceptionAndOtherComponentsStillRun()
     {
         Runtime.Spawn(new SceneObject("Bad")).AddComponent<Throws>();

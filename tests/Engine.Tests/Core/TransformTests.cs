@@ -31,6 +31,30 @@ public sealed class TransformTests
     }
 
     [Fact]
+    public void Version_AncestorMovedAgainAfterOnlyAMiddleOneWasRead_StillTellsAndPoseFollows()
+    {
+        var top = new SceneObject("Top").Transform;
+        var middle = new SceneObject("Middle").Transform;
+        var leaf = new SceneObject("Leaf").Transform;
+        middle.SetParent(top, worldPositionStays: false);
+        leaf.SetParent(middle, worldPositionStays: false);
+        leaf.LocalPosition = new Vector3(0, 1, 0);
+        _ = leaf.Position;
+        int seen = leaf.Version;
+
+        top.LocalPosition = new Vector3(5, 0, 0);
+        _ = middle.Position;
+        top.LocalPosition = new Vector3(9, 0, 0);
+
+        Assert.NotEqual(seen, leaf.Version);
+        Near(new Vector3(9, 1, 0), leaf.Position);
+        seen = leaf.Version;
+        middle.LocalScale = new Vector3(2, 2, 2);
+        Assert.NotEqual(seen, leaf.Version);
+        Near(new Vector3(9, 2, 0), leaf.Position);
+    }
+
+    [Fact]
     public void Rotation_WorldSetterUnderRotatedParent_ReadsBackTheSame()
     {
         var child = new SceneObject("Child").Transform;

@@ -73,6 +73,28 @@ public sealed class QueryTests : PhysicsTestBase
         Assert.Equal(Vector3.UnitY, info.Normal);
     }
 
+    [Fact]
+    public void Casts_OfFiniteLengthAcrossAFieldOfBlocks_FindWhatEndlessCastsFind()
+    {
+        for (int i = 0; i < 40; i++) Block($"Field{i}", new Vector3(-12f + i % 8 * 3.1f, -4f - i / 8 * 2.7f, 0f), new Vector3(0.5f + i % 3 * 0.4f, 0.6f, 1f));
+        Step();
+        int compared = 0;
+        for (int k = 0; k < 60; k++)
+        {
+            var origin = new Vector3(-14f + k % 10 * 3f, 1f - k / 10 * 3.3f, 0f);
+            var direction = new Vector3(MathF.Cos(k * 0.7f), MathF.Sin(k * 0.7f), 0f);
+            float radius = k % 3 * 0.15f;
+            bool endless = World.SphereCast(origin, radius, direction, out var far, float.PositiveInfinity);
+            bool finite = World.SphereCast(origin, radius, direction, out var near, 40f);
+
+            Assert.Equal(endless && far.Distance <= 40f, finite);
+            if (!finite) continue;
+            Assert.Equal((far.Collider, far.Distance), (near.Collider, near.Distance));
+            compared++;
+        }
+        Assert.True(compared > 20, $"only {compared} casts hit");
+    }
+
     [Theory]
     [InlineData(20, 10)]
     [InlineData(4, 4)]

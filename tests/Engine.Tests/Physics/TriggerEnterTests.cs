@@ -27,6 +27,32 @@ public sealed class TriggerEnterTests : PhysicsTestBase
     }
 
     [Fact]
+    public void StaticBlocks_MovedThroughAGrandparentReadBetweenOrResized_EnterTheWaitingTriggerAtTheNextStep()
+    {
+        Spawn("Sensor", Vector3.Zero, new Rigidbody { IsKinematic = true }, new SphereCollider { Radius = 0.3f, IsTrigger = true }, new EnterRecorder(Enters));
+        var rack = new SceneObject("Rack");
+        var shelf = rack.AddChild("Shelf");
+        var crate = shelf.AddChild("Crate", new Vector3(0f, 5f, 0f));
+        crate.AddComponent(new BoxCollider());
+        crate.AddComponent(new EnterRecorder(Enters));
+        rack.Transform.LocalPosition = new Vector3(20f, 0f, 0f);
+        Runtime.Spawn(rack);
+        var plank = Block("Plank", new Vector3(0f, 3f, 0f), new Vector3(1f, 0.5f, 1f));
+        Step(2);
+
+        rack.Transform.LocalPosition = new Vector3(9f, 0f, 0f);
+        _ = shelf.Transform.Position;
+        rack.Transform.LocalPosition = new Vector3(0f, -5f, 0f);
+        Step();
+        var afterMove = Enters.ToList();
+        plank.GetComponent<BoxCollider>()!.Size = new Vector3(1f, 6.5f, 1f);
+        Step();
+
+        Assert.Equal(new[] { "Sensor<-Crate", "Crate<-Sensor" }, afterMove);
+        Assert.Equal(new[] { "Sensor<-Crate", "Crate<-Sensor", "Sensor<-Plank", "Plank<-Sensor" }, Enters);
+    }
+
+    [Fact]
     public void CollidersOfOneBody_OverlappingEachOther_NeverEnter()
     {
         var player = Spawn("Player", Vector3.Zero, new Rigidbody { IsKinematic = true }, new BoxCollider(), new EnterRecorder(Enters));

@@ -24,4 +24,39 @@ public sealed class ParticleBurstTests : HeadlessTestBase
         StepSeconds(0.3);
         Assert.False(burst.IsPlaying);
     }
+
+    [Fact]
+    public void Particles_ReadAfterTheBurstEndedAndAnotherTookItsArray_ShowNoneOfTheOther()
+    {
+        var first = Runtime.Spawn(new SceneObject("First")).AddComponent(new ParticleBurst { Count = 6, Lifetime = 0.2f });
+        var second = Runtime.Spawn(new SceneObject("Second")).AddComponent(new ParticleBurst { Count = 5, Lifetime = 1f });
+        second.Transform.Position = new Vector3(9f, 0f, 0f);
+        Step();
+        var firstParticles = first.Particles;
+        first.Play();
+        StepSeconds(0.3);
+
+        second.Play();
+        Step();
+
+        Assert.Empty(firstParticles);
+        Assert.Equal(5, second.Particles.Count);
+    }
+
+    [Fact]
+    public void Play_AgainWhileAlive_AddsTheNewBurstAfterTheOldOne()
+    {
+        var burst = Runtime.Spawn(new SceneObject("Burst")).AddComponent(new ParticleBurst { Count = 12, Lifetime = 1f });
+        Step();
+        burst.Play();
+        Step(30);
+        burst.Transform.Position = new Vector3(0f, 5f, 0f);
+
+        burst.Play();
+        Step();
+
+        Assert.Equal(24, burst.Particles.Count);
+        Assert.All(burst.Particles.Take(12), p => Assert.True(p.Age > 0.5f));
+        Assert.All(burst.Particles.Skip(12), p => Assert.True(p.Age < 0.1f && p.Position.Y > 4f));
+    }
 }

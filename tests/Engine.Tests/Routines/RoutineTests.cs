@@ -52,6 +52,59 @@ public sealed class RoutineTests : HeadlessTestBase
         }
     }
 
+    [Fact]
+    public void RestartRoutine_FinishedRoutine_RunsTheNewBodyLikeANewRoutine()
+    {
+        var host = SpawnHost();
+        var routine = host.StartRoutine(Counted("first", 1));
+        Step(3);
+
+        host.RestartRoutine(routine, Counted("again", 2));
+        _trace.Add("returned");
+        Step(5);
+
+        Assert.Equal(new[] { "first 0", "first 1", "again 0", "returned", "again 1", "again 2" }, _trace);
+        Assert.False(routine.IsRunning);
+    }
+
+    [Fact]
+    public void RestartRoutine_StoppedInTheSameFrame_ResumesOncePerPass()
+    {
+        var host = SpawnHost();
+        var routine = host.StartRoutine(Counted("first", 5));
+        Step();
+        routine.Stop();
+
+        host.RestartRoutine(routine, Counted("again", 3));
+        Step();
+        string afterOnePass = _trace[^1];
+        Step();
+
+        Assert.Equal("again 1", afterOnePass);
+        Assert.Equal(new[] { "first 0", "first 1", "again 0", "again 1", "again 2" }, _trace);
+    }
+
+    [Fact]
+    public void RestartRoutine_StillRunningOrAnotherComponents_Throws()
+    {
+        var host = SpawnHost();
+        var other = SpawnHost();
+        var running = host.StartRoutine(Counted("running", 5));
+        var finished = host.StartRoutine(Counted("finished", 0));
+
+        Assert.Throws<InvalidOperationException>(() => host.RestartRoutine(running, Counted("x", 1)));
+        Assert.Throws<ArgumentException>(() => other.RestartRoutine(finished, Counted("y", 1)));
+    }
+
+    private IEnumerator Counted(string name, int frames)
+    {
+        for (int i = 0; i <= frames; i++)
+        {
+            _trace.Add($"{name} {i}");
+            if (i < frames) yield return null;
+        }
+    }
+
     public static TheoryData<string, Func<object?>, int> Waits => new()
     {
         { "a frame", () => null, 1 },

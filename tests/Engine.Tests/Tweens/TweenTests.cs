@@ -181,6 +181,88 @@ public sealed class TweenTests : HeadlessTestBase
         Assert.Equal(new long[] { 30 }, frames);
     }
 
+    [Fact]
+    public void Restart_FinishedTween_PlaysAgainFromWhereItsTargetIsNow()
+    {
+        var box = Runtime.Spawn(new SceneObject("Box"));
+        int completions = 0;
+        var grow = Tween.Scale(box.Transform, 2f, 0.25f).SetEase(Ease.Linear).OnComplete(() => completions++);
+        Step(20);
+        box.Transform.LocalScale = new Vector3(4f);
+
+        grow.Restart();
+        Step(6);
+        float partWay = box.Transform.LocalScale.X;
+        Step(10);
+
+        Assert.Equal(3.2f, partWay, 3);
+        Assert.Equal((new Vector3(2f), 2, true), (box.Transform.LocalScale, completions, grow.IsComplete));
+    }
+
+    [Fact]
+    public void Restart_PlayingTween_CutsItOffWithoutItsCompletion()
+    {
+        var seen = new List<float>();
+        int completions = 0;
+        var count = Tween.Value(0f, 1f, 0.25f, seen.Add).SetEase(Ease.Linear).OnComplete(() => completions++);
+        Step(10);
+
+        count.Restart();
+        Step();
+        Step(20);
+
+        Assert.Equal(1, completions);
+        Assert.Equal(1f / 15f, seen[10], 4);
+        Assert.Equal(1f, seen[^1]);
+    }
+
+    [Fact]
+    public void Restart_StepsAfterTweensMadeBeforeIt_AsANewTweenWould()
+    {
+        float shown = -1f;
+        var first = Tween.Value(10f, 10f, 1f, v => shown = v);
+        var second = Tween.Value(20f, 20f, 1f, v => shown = v);
+        Step();
+
+        first.Restart();
+        Step(2);
+
+        Assert.Equal(10f, shown);
+        second.Restart();
+        Step(2);
+        Assert.Equal(20f, shown);
+    }
+
+    [Fact]
+    public void Restart_FinishedSequence_PlaysItsMembersAndCallsAgain()
+    {
+        var box = Runtime.Spawn(new SceneObject("Box"));
+        var calls = new List<long>();
+        var pulse = Tween.Sequence()
+            .Append(Tween.Scale(box.Transform, 2f, 0.25f))
+            .AppendCallback(() => calls.Add(Runtime.Time.FrameCount))
+            .Append(Tween.Scale(box.Transform, 1f, 0.25f));
+        Step(40);
+
+        long restartedAt = Runtime.Time.FrameCount;
+        pulse.Restart();
+        Step(15);
+        var atTop = box.Transform.LocalScale;
+        Step(20);
+
+        Assert.Equal(new[] { 15L, restartedAt + 15 }, calls);
+        Assert.Equal((new Vector3(2f), Vector3.One, true), (atTop, box.Transform.LocalScale, pulse.IsComplete));
+    }
+
+    [Fact]
+    public void Restart_MemberOfASequence_Throws()
+    {
+        var member = Tween.Value(0f, 1f, 1f, _ => { });
+        Tween.Sequence().Append(member);
+
+        Assert.Throws<InvalidOperationException>(member.Restart);
+    }
+
     /// <summary>Starts a one-second linear tween of a float in its first update and notes the frame of every value it is handed.</summary>
     private sealed class TweenInUpdate : Component
     {

@@ -28,6 +28,29 @@ public sealed class TextTests : UiTestBase
     }
 
     [Fact]
+    public void SetNumber_ReadReplacedAndCopied_ShowsItsDigitsUntilATextOrAnotherNumberIsSet()
+    {
+        var text = MakeText("+5", wrap: false, width: 1000f);
+        var copy = MakeText("", wrap: false, width: 1000f);
+
+        text.SetNumber(-1250);
+        string shown = text.Value;
+        text.SetNumber(-1250);
+        bool sameText = ReferenceEquals(shown, text.Value);
+        float wide = text.PreferredWidth;
+        text.Value = "LEVEL 3";
+        string replaced = text.Value;
+        text.SetNumber(7);
+        copy.CopyValueFrom(text);
+        string copiedNumber = copy.Value;
+        text.Value = "+40";
+        copy.CopyValueFrom(text);
+
+        Assert.Equal(("-1250", true, "LEVEL 3", "7", "+40"), (shown, sameText, replaced, copiedNumber, copy.Value));
+        Assert.Equal(MakeText("-1250", wrap: false, width: 1000f).PreferredWidth, wide, 3);
+    }
+
+    [Fact]
     public void PreferredWidth_RichText_MeasuresWithoutTags()
     {
         var tagged = MakeText("<color=#FFC83DFF>999</color> coins", wrap: false, width: 1000f);

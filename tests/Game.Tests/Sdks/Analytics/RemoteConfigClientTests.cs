@@ -34,6 +34,18 @@ public sealed class RemoteConfigClientTests : HeadlessTestBase
     }
 
     [Fact]
+    public void GetValue_DefaultsSetAgainAfterARead_ReadsTheNewDefault()
+    {
+        Client.SetDefaultsAsync(new Dictionary<string, object> { ["tutorial_enabled"] = true });
+        bool before = Client.GetValue("tutorial_enabled").BooleanValue;
+
+        Client.SetDefaultsAsync(new Dictionary<string, object> { ["tutorial_enabled"] = false });
+
+        Assert.True(before);
+        Assert.False(Client.GetValue("tutorial_enabled").BooleanValue);
+    }
+
+    [Fact]
     public void FetchAndActivate_BeforeItsLatency_HasNotActivated()
     {
         Client.Settings.FetchSeconds = 1f;

@@ -46,7 +46,7 @@ public sealed class AudioService : Singleton<AudioService>, IAudioService
 
     public void PlayMusic(MusicClipData clipData)
     {
-        if (ClipAt(musicClips, clipData) is not { } clip) return;
+        if (ClipAt(musicClips, (int)clipData) is not { } clip) return;
         bgMusic.Clip = clip;
         bgMusic.Play();
     }
@@ -64,7 +64,7 @@ public sealed class AudioService : Singleton<AudioService>, IAudioService
 
     public void PlaySfx(SoundFXData soundFXData)
     {
-        if (ClipAt(soundClips, soundFXData) is { } clip) soundFX.PlayOneShot(clip);
+        if (ClipAt(soundClips, (int)soundFXData) is { } clip) soundFX.PlayOneShot(clip);
     }
 
     public void SetMuteSfx(bool isMute) => soundFX.Mute = isMute;
@@ -84,14 +84,11 @@ public sealed class AudioService : Singleton<AudioService>, IAudioService
 
     private void ReportMissingClips<TId>(List<AudioClip?> clips, string listName) where TId : struct, Enum
     {
-        var missing = Enum.GetValues<TId>().Where(id => ClipAt(clips, id) is null).ToList();
+        var missing = Enum.GetValues<TId>().Where(id => ClipAt(clips, Convert.ToInt32(id, CultureInfo.InvariantCulture)) is null).ToList();
         if (missing.Count > 0) Runtime.Log.Error($"AudioService: {listName} has no clip for {string.Join(", ", missing)}.");
     }
 
     // A missing clip was reported at start-up; playing it stays silent rather than failing the caller.
-    private static AudioClip? ClipAt<TId>(List<AudioClip?> clips, TId id) where TId : struct, Enum
-    {
-        int index = Convert.ToInt32(id, CultureInfo.InvariantCulture);
-        return index >= 0 && index < clips.Count ? clips[index] : null;
-    }
+    // By index, not by the enum: converting an enum as such would box it on every sound.
+    private static AudioClip? ClipAt(List<AudioClip?> clips, int index) => index >= 0 && index < clips.Count ? clips[index] : null;
 }

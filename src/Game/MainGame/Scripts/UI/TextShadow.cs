@@ -13,6 +13,6 @@ public sealed class TextShadow : Component
 
     protected override void LateUpdate()
     {
-        if (_text is not null && shadow is not null) shadow.Value = _text.Value;
+        if (_text is not null && shadow is not null) shadow.CopyValueFrom(_text);
     }
 }

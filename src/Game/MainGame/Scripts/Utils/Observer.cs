@@ -7,7 +7,9 @@ public sealed class Observer : PlainSingleton<Observer>
     /// <summary>A subscriber's callback; equal callbacks share target object and method.</summary>
     public delegate void CallBackObserver(object? data);
 
-    private readonly Dictionary<string, List<Subscription>> dictObserver = new(StringComparer.Ordinal);
+    // Each topic's subscriptions are replaced, never changed: a delivery walks the array it began
+    // with, so it needs no copy of its own, and cash changes are delivered on every coin.
+    private readonly Dictionary<string, Subscription[]> dictObserver = new(StringComparer.Ordinal);
 
     /// <summary>Subscribes a callback to a topic; an equal callback already there is kept as it is.</summary>
     public void AddObserver(string topicName, CallBackObserver callbackObserver)
@@ -15,8 +17,8 @@ public sealed class Observer : PlainSingleton<Observer>
         ArgumentNullException.ThrowIfNull(topicName);
         ArgumentNullException.ThrowIfNull(callbackObserver);
         var subscriptions = CreateListObserverForTopic(topicName);
-        if (subscriptions.Exists(s => s.Callback == callbackObserver)) return;
-        subscriptions.Add(new Subscription(callbackObserver));
+        if (IndexOf(subscriptions, callbackObserver) >= 0) return;
+        dictObserver[topicName] = [.. subscriptions, new Subscription(callbackObserver)];
     }
 
     /// <summary>Removes the equal callback from a topic, if there is one.</summary>
@@ -24,10 +26,10 @@ public sealed class Observer : PlainSingleton<Observer>
     {
         ArgumentNullException.ThrowIfNull(topicName);
         var subscriptions = CreateListObserverForTopic(topicName);
-        int index = subscriptions.FindIndex(s => s.Callback == callbackObserver);
+        int index = IndexOf(subscriptions, callbackObserver);
         if (index < 0) return;
         subscriptions[index].Removed = true;
-        subscriptions.RemoveAt(index);
+        dictObserver[topicName] = [.. subscriptions.AsSpan(0, index), .. subscriptions.AsSpan(index + 1)];
     }
 
     /// <summary>Delivers a topic without data.</summary>
@@ -41,21 +43,26 @@ public sealed class Observer : PlainSingleton<Observer>
     public void Notify(string topicName, object? Data)
     {
         ArgumentNullException.ThrowIfNull(topicName);
-        var snapshot = CreateListObserverForTopic(topicName).ToArray();
-        foreach (var subscription in snapshot)
+        foreach (var subscription in CreateListObserverForTopic(topicName))
         {
             if (!subscription.Removed) subscription.Callback(Data);
         }
     }
 
-    private List<Subscription> CreateListObserverForTopic(string topicName)
+    private Subscription[] CreateListObserverForTopic(string topicName)
     {
-        if (!dictObserver.TryGetValue(topicName, out var subscriptions))
+        if (dictObserver.TryGetValue(topicName, out var subscriptions)) return subscriptions;
+        dictObserver[topicName] = [];
+        return [];
+    }
+
+    private static int IndexOf(Subscription[] subscriptions, CallBackObserver callback)
+    {
+        for (int i = 0; i < subscriptions.Length; i++)
         {
-            subscriptions = new List<Subscription>();
-            dictObserver[topicName] = subscriptions;
+            if (subscriptions[i].Callback == callback) return i;
         }
-        return subscriptions;
+        return -1;
     }
 
     private sealed class Subscription

@@ -93,7 +93,7 @@ public sealed class GamePlayScreen : BaseScreen
             filledDurability.Value = hasReceiveGameStatus ? 0f : Ratio.Progress(left, maxDurability);
         }
         defaultCoin = CashCountUp.Step(defaultCoin, newCoin, speedCoin, Runtime.Time.DeltaTime);
-        currency!.Value = CashCountUp.Shown(defaultCoin).ToString(CultureInfo.InvariantCulture);
+        currency!.SetNumber(CashCountUp.Shown(defaultCoin));
     }
 
     protected override void OnDestroy()

@@ -183,7 +183,7 @@ public sealed class GamePlayStandbyScreen : BaseScreen
     protected override void Update()
     {
         defaultCoin = CashCountUp.Step(defaultCoin, newCoin, speedCoin, Runtime.Time.DeltaTime);
-        currency!.Value = CashCountUp.Shown(defaultCoin).ToString(CultureInfo.InvariantCulture);
+        currency!.SetNumber(CashCountUp.Shown(defaultCoin));
     }
 
     protected override void OnDestroy()

@@ -45,6 +45,24 @@ public sealed class HookFanOutTests : HeadlessTestBase
         Assert.Equal(new[] { "adder", "|", "adder", "added" }, _calls);
     }
 
+    [Fact]
+    public void Raise_ReceiverFansOutAgainInside_BothFanOutsReachAllTheirOwnReceivers()
+    {
+        var block = new SceneObject("Block");
+        var other = new SceneObject("Other");
+        other.AddComponent(Receiver("other 1"));
+        other.AddComponent(Receiver("other 2"));
+        var nesting = block.AddComponent(Receiver("block 1"));
+        nesting.OnCall = () => HookFanOut.Raise<IOnDestroy>(other, h => h.OnGameObjectDestroy());
+        block.AddComponent(Receiver("block 2"));
+        Runtime.Spawn(block);
+        Runtime.Spawn(other);
+
+        HookFanOut.Raise<IOnDestroy>(block, h => h.OnGameObjectDestroy());
+
+        Assert.Equal(new[] { "block 1", "other 1", "other 2", "block 2" }, _calls);
+    }
+
     private RecordingHook Receiver(string name) => new() { HookName = name, Calls = _calls };
 
     private sealed class RecordingHook : Component, IOnDestroy

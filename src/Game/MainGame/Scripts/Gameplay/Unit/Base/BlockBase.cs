@@ -110,12 +110,7 @@ public abstract class BlockBase : EntityBase
         currentModel = Runtime.Instantiate(template, modelHolder);
     }
 
-    /// <remarks>
-    /// Timed on game time and aimed at the block's object, so a block whose object is gone when the
-    /// delay ends runs none of the destruction: no coins, no sound.
-    /// </remarks>
-    private void DelayDestroy() =>
-        Tween.DelayedCall(DestroyDelay, DestroyNow).SetTarget(SceneObject);
+    private void DelayDestroy() => DestroyTimer.Start(this);
 
     private void DestroyNow()
     {
@@ -125,5 +120,30 @@ public abstract class BlockBase : EntityBase
         if (collider is not null) collider.Enabled = false;
         AddBlockReward();
         AudioService.instance?.PlaySfx(SoundFXData.BlockDestroy);
+    }
+
+    /// <summary>
+    /// The wait from a block's death to its destruction. Timed on game time and aimed at the block's
+    /// object, so a block whose object is gone when the delay ends runs none of the destruction: no
+    /// coins, no sound. A finished timer times the next block's death.
+    /// </summary>
+    private sealed class DestroyTimer : IEffectRun
+    {
+        private static readonly EffectRuns<DestroyTimer> s_runs = new();
+        private readonly Sequence _wait;
+        private BlockBase _block = null!;
+
+        private DestroyTimer() => _wait = Tween.DelayedCall(DestroyDelay, Fire);
+
+        public bool IsIdle => !_wait.IsActive;
+
+        public static void Start(BlockBase block)
+        {
+            var timer = s_runs.Idle() ?? s_runs.Keep(new DestroyTimer());
+            timer._block = block;
+            timer._wait.SetTarget(block.SceneObject).Restart();
+        }
+
+        private void Fire() => _block.DestroyNow();
     }
 }

@@ -45,7 +45,7 @@ public abstract class WeaponBase : EntityBase
     public override void TakeDamage(float damage, EntityBase source)
     {
         base.TakeDamage(damage, source);
-        HookFanOut.Raise<IOnHit>(SceneObject, hook => hook.OnHit(this));
+        HookFanOut.Raise<IOnHit, WeaponBase>(SceneObject, this, static (hook, tool) => hook.OnHit(tool));
     }
 
     /// <summary>One level up with the new level's full row; the plate calls it after a merge.</summary>
@@ -149,11 +149,8 @@ public abstract class WeaponBase : EntityBase
         return Runtime.Instantiate(template, modelHolder ?? Transform);
     }
 
-    private void HitAll(SceneObject target)
-    {
-        float damage = GetDamage();
-        HookFanOut.Raise<IDamageable>(target, hit => hit.TakeDamage(damage, this));
-    }
+    private void HitAll(SceneObject target) =>
+        HookFanOut.Raise<IDamageable, (float Damage, EntityBase Source)>(target, (GetDamage(), this), static (hit, blow) => hit.TakeDamage(blow.Damage, blow.Source));
 
     private string UnlockKey(int inputLevel) => TOPIC.WEAPON_UNLOCK + weaponType + inputLevel.ToString(CultureInfo.InvariantCulture);
 }

@@ -16,7 +16,7 @@ public static class Blast
         {
             var target = buffer[i].SceneObject;
             float damage = target.GetComponent<BlockBase>() is not null ? damageToBlock : damageToOther;
-            HookFanOut.Raise<IDamageable>(target, hit => hit.TakeDamage(damage, source));
+            HookFanOut.Raise<IDamageable, (float Damage, EntityBase Source)>(target, (damage, source), static (hit, blow) => hit.TakeDamage(blow.Damage, blow.Source));
             buffer[i] = null!;
         }
     }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Numerics;
 using MainGame.Controllers;
@@ -39,6 +40,9 @@ public sealed class BlockManager : BaseManager<BlockManager>, IBlockManager
     public float destroyedBlock;
 
     public float maxBlock;
+
+    // A drill runs off the map at the same few cells again and again, level after level: each cell's line is written once.
+    private static readonly ConcurrentDictionary<(int Row, int Column), string> s_missingKeyMessages = new();
 
     private bool _built;
 
@@ -106,21 +110,30 @@ public sealed class BlockManager : BaseManager<BlockManager>, IBlockManager
     public BlockBase?[] GetDamagedBlockFromDrill((int row, int column) blockRootKey, Vector3 direction, int range)
     {
         var result = new BlockBase?[Math.Max(0, range)];
+        GetDamagedBlockFromDrill(blockRootKey, direction, result);
+        return result;
+    }
+
+    public void GetDamagedBlockFromDrill((int row, int column) blockRootKey, Vector3 direction, Span<BlockBase?> line)
+    {
+        line.Clear();
         var (row, column) = blockRootKey;
-        for (int i = 0; i < result.Length; i++)
+        for (int i = 0; i < line.Length; i++)
         {
             var key = ((int)MathF.Round(row + direction.X * i, MidpointRounding.ToEven), (int)MathF.Round(column + direction.Y * i, MidpointRounding.ToEven));
             if (!blockIndexContainer.TryGetValue(key, out var block))
             {
-                Runtime.Log.Info("Dictionary does not have " + key.Item1.ToString(CultureInfo.InvariantCulture) + key.Item2.ToString(CultureInfo.InvariantCulture));
+                Runtime.Log.Info(MissingKeyMessage(key));
                 break;
             }
             if (block.IsDestroy || !Exists(block)) break;
-            result[i] = block;
+            line[i] = block;
         }
-        return result;
     }
 
     /// <summary>The share of registered blocks that died; 0 while none is registered.</summary>
     public float GetCurrentBlockRatio() => Ratio.Of(destroyedBlock, maxBlock);
+
+    private static string MissingKeyMessage((int Row, int Column) key) =>
+        s_missingKeyMessages.GetOrAdd(key, static cell => "Dictionary does not have " + cell.Row.ToString(CultureInfo.InvariantCulture) + cell.Column.ToString(CultureInfo.InvariantCulture));
 }

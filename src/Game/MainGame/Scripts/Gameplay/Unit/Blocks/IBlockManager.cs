@@ -10,4 +10,8 @@ public interface IBlockManager
     /// empty entries.
     /// </summary>
     BlockBase?[] GetDamagedBlockFromDrill((int row, int column) blockRootKey, Vector3 direction, int range);
+
+    /// <summary>The same line written into <paramref name="line"/>, as long as the range, for a drill that keeps its buffer.</summary>
+    void GetDamagedBlockFromDrill((int row, int column) blockRootKey, Vector3 direction, Span<BlockBase?> line) =>
+        GetDamagedBlockFromDrill(blockRootKey, direction, line.Length).CopyTo(line);
 }

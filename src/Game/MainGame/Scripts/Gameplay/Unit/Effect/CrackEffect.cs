@@ -62,16 +62,39 @@ public sealed class CrackEffect : Component, IDamageable
     {
         if (meshRenderer is null || material is null || durabilityController is null) return;
         if (!meshRenderer.SceneObject.ActiveSelf) meshRenderer.SceneObject.SetActive(true);
-        var look = material;
-        Tween.Sequence()
-            .Append(Tween.Value(0f, FlashPeak, FlashTime, v => look.SetFloat(Alpha, v)))
-            .Append(Tween.Value(FlashPeak, 0f, FlashTime, v => look.SetFloat(Alpha, v)))
-            .SetTarget(this)
-            .OnComplete(() => look.SetFloat(Alpha, 0f));
-        look.DisableKeyword(currentKeyword);
+        Flash.Play(material, this);
+        material.DisableKeyword(currentKeyword);
         currentKeyword = StageFor(durabilityController.CurrentValue, durabilityController.MaxValue);
-        look.EnableKeyword(currentKeyword);
+        material.EnableKeyword(currentKeyword);
     }
 
     public void RemoveComponent() => Destroy(this);
+
+    /// <summary>One flash of an overlay, up and down again; once over, any block's next hit plays it again.</summary>
+    private sealed class Flash : IEffectRun
+    {
+        private static readonly EffectRuns<Flash> s_runs = new();
+        private readonly Sequence _run;
+        private Material _look = null!;
+
+        private Flash()
+        {
+            _run = Tween.Sequence()
+                .Append(Tween.Value(0f, FlashPeak, FlashTime, Show))
+                .Append(Tween.Value(FlashPeak, 0f, FlashTime, Show))
+                .OnComplete(() => _look.SetFloat(Alpha, 0f));
+        }
+
+        public bool IsIdle => !_run.IsActive;
+
+        /// <summary>Flashes <paramref name="look"/>; the flash stops with <paramref name="owner"/>.</summary>
+        public static void Play(Material look, CrackEffect owner)
+        {
+            var flash = s_runs.Idle() ?? s_runs.Keep(new Flash());
+            flash._look = look;
+            flash._run.SetTarget(owner).Restart();
+        }
+
+        private void Show(float value) => _look.SetFloat(Alpha, value);
+    }
 }

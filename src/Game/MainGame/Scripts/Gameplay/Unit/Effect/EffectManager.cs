@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Numerics;
 using MainGame.Controllers;
@@ -42,6 +43,9 @@ public sealed class EffectManager : BaseManager<EffectManager>, IEffectManager
 
     public float maxOffset;
 
+    // Blocks pay a handful of amounts: each text is made once and shown again for every coin of that amount, level after level.
+    private static readonly ConcurrentDictionary<int, string> s_coinTexts = new();
+
     /// <summary>The registered manager of the current scene; empty before and after it.</summary>
     public static IEffectManager? Instance { get; private set; }
 
@@ -75,11 +79,10 @@ public sealed class EffectManager : BaseManager<EffectManager>, IEffectManager
         text.Transform.SetParent(parent, worldPositionStays: true);
         text.Value = CoinText(cashEarned);
         var start = text.Transform.LocalPosition;
-        Tween.MoveLocal(text.Transform, new Vector3(start.X, start.Y + rise, 0f), textAnimationTime);
-        RecycleLater(text.SceneObject);
+        CoinTextRun.Play(text.SceneObject, new Vector3(start.X, start.Y + rise, 0f), textAnimationTime, textAnimationTime + delayRecycleTime);
     }
 
-    private static string CoinText(int cashEarned) => "+" + cashEarned.ToString(CultureInfo.InvariantCulture);
+    private static string CoinText(int cashEarned) => s_coinTexts.GetOrAdd(cashEarned, static amount => "+" + amount.ToString(CultureInfo.InvariantCulture));
 
     /// <remarks>
     /// The timer is aimed at the text, so the pool's release (or the scene's end) kills it with the
@@ -87,4 +90,45 @@ public sealed class EffectManager : BaseManager<EffectManager>, IEffectManager
     /// </remarks>
     private void RecycleLater(SceneObject text) =>
         Tween.DelayedCall(textAnimationTime + delayRecycleTime, () => Runtime.Pool.Release(text)).SetRealTime().SetTarget(text);
+
+    /// <summary>
+    /// The rise of one coin text and its timer back to the pool, both aimed at the text, as
+    /// <see cref="RecycleLater"/> aims its timer; once both are over, the next coin text plays them again.
+    /// </summary>
+    private sealed class CoinTextRun : IEffectRun
+    {
+        private static readonly EffectRuns<CoinTextRun> s_runs = new();
+        private readonly float _riseTime;
+        private readonly float _stayTime;
+        private readonly ValueTween<Vector3> _rise;
+        private readonly Sequence _recycle;
+        private SceneObject _text = null!;
+
+        private CoinTextRun(float riseTime, float stayTime)
+        {
+            _riseTime = riseTime;
+            _stayTime = stayTime;
+            _rise = Tween.Value(ReadPosition, Vector3.Zero, riseTime, WritePosition);
+            _recycle = Tween.DelayedCall(stayTime, Recycle).SetRealTime();
+        }
+
+        public bool IsIdle => !_rise.IsActive && !_recycle.IsActive;
+
+        /// <summary>Raises <paramref name="text"/> to <paramref name="top"/> (its parent's units) over <paramref name="riseTime"/> game seconds; it goes back to the pool <paramref name="stayTime"/> real seconds from now.</summary>
+        public static void Play(SceneObject text, Vector3 top, float riseTime, float stayTime)
+        {
+            var run = s_runs.Idle((riseTime, stayTime), static (r, times) => r._riseTime == times.riseTime && r._stayTime == times.stayTime)
+                ?? s_runs.Keep(new CoinTextRun(riseTime, stayTime));
+            run._text = text;
+            run._rise.EndValue = top;
+            run._rise.SetTarget(text.Transform).Restart();
+            run._recycle.SetTarget(text).Restart();
+        }
+
+        private Vector3 ReadPosition() => _text.Transform.LocalPosition;
+
+        private void WritePosition(Vector3 position) => _text.Transform.LocalPosition = position;
+
+        private void Recycle() => _text.Runtime?.Pool.Release(_text);
+    }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using TunnelTinker.Engine.Core;
 using TunnelTinker.Engine.Tweens;
 
@@ -23,11 +24,56 @@ public sealed class HitEffect : Component, IDamageable
     public void TakeDamage(float damage, EntityBase source)
     {
         if (canTriggerEff || entityBase is null) return;
-        var punched = entityBase;
-        float scale = source is DrillEntity ? hitByDrillScale : hitByHoeScale;
-        Tween.Scale(punched, scale, duration).OnComplete(() => Tween.Scale(punched, 1f, duration));
+        Punch.Play(entityBase, source is DrillEntity ? hitByDrillScale : hitByHoeScale, duration);
         AudioService.instance?.PlaySfx(SoundFXData.HitBlock);
     }
 
     public void RemoveComponent() => Destroy(this);
+
+    /// <summary>
+    /// One punch: the swell from the size the transform has when it begins, then the way back to size
+    /// 1 from wherever the swell left it. Overlapping hits each have their own punch, as they would
+    /// with new tweens; a finished punch of the same size and time serves a later hit on any block.
+    /// </summary>
+    private sealed class Punch : IEffectRun
+    {
+        private static readonly EffectRuns<Punch> s_runs = new();
+        private readonly float _scale;
+        private readonly float _duration;
+        private readonly ValueTween<Vector3> _swell;
+        private ValueTween<Vector3>? _back;
+        private Transform _punched = null!;
+
+        private Punch(float scale, float duration)
+        {
+            _scale = scale;
+            _duration = duration;
+            _swell = Tween.Value(ReadScale, new Vector3(scale), duration, WriteScale).OnComplete(ComeBack);
+        }
+
+        // The way back starts in the swell's completion, so a swell that stopped early leaves none behind.
+        public bool IsIdle => !_swell.IsActive && _back is not { IsActive: true };
+
+        public static void Play(Transform punched, float scale, float duration)
+        {
+            var punch = s_runs.Idle((scale, duration), static (p, size) => p._scale == size.scale && p._duration == size.duration)
+                ?? s_runs.Keep(new Punch(scale, duration));
+            punch._punched = punched;
+            punch._swell.SetTarget(punched).Restart();
+        }
+
+        private void ComeBack()
+        {
+            if (_back is null)
+            {
+                _back = Tween.Value(ReadScale, Vector3.One, _duration, WriteScale).SetTarget(_punched);
+                return;
+            }
+            _back.SetTarget(_punched).Restart();
+        }
+
+        private Vector3 ReadScale() => _punched.LocalScale;
+
+        private void WriteScale(Vector3 scale) => _punched.LocalScale = scale;
+    }
 }

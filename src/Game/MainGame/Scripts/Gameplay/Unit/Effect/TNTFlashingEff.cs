@@ -1,3 +1,4 @@
+using System.Numerics;
 using TunnelTinker.Engine.Core;
 using TunnelTinker.Engine.Rendering;
 using TunnelTinker.Engine.Tweens;
@@ -36,9 +37,14 @@ public sealed class TNTFlashingEff : Component, IDamageable
     /// <summary>Seconds until the next pulse.</summary>
     public float timer;
 
-    public Sequence? sequence;
+    private SizePulse? _size;
+    private FlashPulse? _flash;
 
-    public Sequence? lightSequence;
+    /// <summary>The running size pulse; null once it has finished, when another TNT block may be playing it.</summary>
+    public Sequence? sequence => _size?.RunningFor(this);
+
+    /// <summary>The running flash; null once it has finished, when another TNT block may be playing it.</summary>
+    public Sequence? lightSequence => _flash?.RunningFor(this);
 
     /// <summary>The TNT block's model holder (model and outline).</summary>
     public Transform? model;
@@ -90,24 +96,127 @@ public sealed class TNTFlashingEff : Component, IDamageable
     private void Pulse()
     {
         if (model is null) return;
-        sequence = Tween.Sequence()
-            .Append(Tween.Scale(model, SwollenScale, endColorDuration))
-            .AppendInterval(endColorDuration)
-            .Append(Tween.Scale(model, 1f, defaultDuration));
+        _size = SizePulse.Play(this, model);
         if (material is null) return;
-        var look = material;
-        lightSequence = Tween.Sequence()
-            .Append(Tween.Value(0f, PulseFlash, endColorDuration, v => look.SetFloat(Alpha, v)))
-            .AppendInterval(endColorDuration)
-            .Append(Tween.Value(PulseFlash, 0f, defaultDuration, v => look.SetFloat(Alpha, v)))
-            .SetTarget(this);
+        _flash = FlashPulse.Play(this, material);
     }
 
     private void TakeFinalPose()
     {
         sequence?.Kill();
         lightSequence?.Kill();
-        if (model is not null) Tween.Scale(model, SwollenScale, endColorDuration);
+        if (model is not null) FinalSwell.Play(this, model);
         material?.SetFloat(Alpha, FinalFlash);
+    }
+
+    // The pulses and the final swell are played again once over, for any lit block with the same
+    // timing: a countdown makes no new tweens after the first few blocks.
+
+    /// <summary>One pulse as one sequence: a rise over the swell time, a hold as long, a fall over the shrink time.</summary>
+    private abstract class PulseRun : IEffectRun
+    {
+        private TNTFlashingEff? _owner;
+
+        protected PulseRun(TNTFlashingEff timing)
+        {
+            Up = timing.endColorDuration;
+            Down = timing.defaultDuration;
+        }
+
+        public bool IsIdle => !Run.IsActive;
+
+        protected float Up { get; }
+
+        protected float Down { get; }
+
+        protected Sequence Run { get; private set; } = null!;
+
+        /// <summary>The pulse's sequence while it still plays for <paramref name="owner"/>.</summary>
+        public Sequence? RunningFor(TNTFlashingEff owner) => Run.IsActive && _owner == owner ? Run : null;
+
+        protected static bool HasTimingOf(PulseRun pulse, TNTFlashingEff owner) => pulse.Up == owner.endColorDuration && pulse.Down == owner.defaultDuration;
+
+        protected void Build(Tween rise, Tween fall) => Run = Tween.Sequence().Append(rise).AppendInterval(Up).Append(fall);
+
+        protected void PlayFor(TNTFlashingEff owner)
+        {
+            _owner = owner;
+            Run.Restart();
+        }
+    }
+
+    /// <summary>The model swells, holds and shrinks.</summary>
+    private sealed class SizePulse : PulseRun
+    {
+        private static readonly EffectRuns<SizePulse> s_runs = new();
+        private readonly ValueTween<Vector3> _swell;
+        private readonly ValueTween<Vector3> _shrink;
+        private Transform _model = null!;
+
+        private SizePulse(TNTFlashingEff timing)
+            : base(timing)
+        {
+            _swell = Tween.Value(ReadScale, new Vector3(SwollenScale), Up, WriteScale);
+            _shrink = Tween.Value(ReadScale, Vector3.One, Down, WriteScale);
+            Build(_swell, _shrink);
+        }
+
+        public static SizePulse Play(TNTFlashingEff owner, Transform model)
+        {
+            var pulse = s_runs.Idle(owner, HasTimingOf) ?? s_runs.Keep(new SizePulse(owner));
+            pulse._model = model;
+            pulse._swell.SetTarget(model);
+            pulse._shrink.SetTarget(model);
+            pulse.PlayFor(owner);
+            return pulse;
+        }
+
+        private Vector3 ReadScale() => _model.LocalScale;
+
+        private void WriteScale(Vector3 scale) => _model.LocalScale = scale;
+    }
+
+    /// <summary>The outline's flash rises, holds and falls; it stops with its block's countdown.</summary>
+    private sealed class FlashPulse : PulseRun
+    {
+        private static readonly EffectRuns<FlashPulse> s_runs = new();
+        private Material _look = null!;
+
+        private FlashPulse(TNTFlashingEff timing)
+            : base(timing) => Build(Tween.Value(0f, PulseFlash, Up, Show), Tween.Value(PulseFlash, 0f, Down, Show));
+
+        public static FlashPulse Play(TNTFlashingEff owner, Material look)
+        {
+            var flash = s_runs.Idle(owner, HasTimingOf) ?? s_runs.Keep(new FlashPulse(owner));
+            flash._look = look;
+            flash.Run.SetTarget(owner);
+            flash.PlayFor(owner);
+            return flash;
+        }
+
+        private void Show(float value) => _look.SetFloat(Alpha, value);
+    }
+
+    /// <summary>The swell to <see cref="SwollenScale"/> that the block holds until its blast.</summary>
+    private sealed class FinalSwell : IEffectRun
+    {
+        private static readonly EffectRuns<FinalSwell> s_runs = new();
+        private readonly ValueTween<Vector3> _swell;
+        private Transform _model = null!;
+
+        private FinalSwell(float duration) => _swell = Tween.Value(ReadScale, new Vector3(SwollenScale), duration, WriteScale);
+
+        public bool IsIdle => !_swell.IsActive;
+
+        public static void Play(TNTFlashingEff owner, Transform model)
+        {
+            var swell = s_runs.Idle(owner.endColorDuration, static (s, duration) => s._swell.Duration == duration) ?? s_runs.Keep(new FinalSwell(owner.endColorDuration));
+            swell._model = model;
+            swell._swell.SetTarget(model).Restart();
+        }
+
+        private Vector3 ReadScale() => _model.LocalScale;
+
+        private void WriteScale(Vector3 scale) => _model.LocalScale = scale;
     }
 }

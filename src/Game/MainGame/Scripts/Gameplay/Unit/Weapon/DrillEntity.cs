@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using TunnelTinker.Engine.Core;
 using TunnelTinker.Engine.Physics;
 using TunnelTinker.Engine.Routines;
 
@@ -14,6 +15,9 @@ public sealed class DrillEntity : WeaponBase
 
     /// <summary>The row applied by the last <see cref="SetLevel"/>.</summary>
     public DrillData currentData = new();
+
+    private readonly List<HitLineWalk> _walks = new();
+    private IBlockManager? _map;
 
     public override void SetLevel(int inputLevel)
     {
@@ -42,23 +46,79 @@ public sealed class DrillEntity : WeaponBase
         if (!CanDealDamage()) return;
         var block = other.SceneObject.GetComponent<BlockBase>();
         if (block is null || player is null) return;
-        var map = Runtime.FindObjectOfType<IBlockManager>();
+        var map = Map();
         if (map is null) return;
         var (rowStep, columnStep) = LineSteps(block.Transform.Position - player.Position);
-        var line = map.GetDamagedBlockFromDrill(block.GetBlockId(), new Vector3(rowStep, columnStep, 0f), currentData.range);
-        StartRoutine(HitLine(line));
+        var walk = IdleWalk();
+        walk.Begin(map, block.GetBlockId(), new Vector3(rowStep, columnStep, 0f), currentData.range);
+        if (walk.Routine is { } finished) RestartRoutine(finished, walk);
+        else walk.Routine = StartRoutine(walk);
     }
 
     protected override void GetCurrentLevelData(int inputLevel) => currentData = DataManager.Instance.GetDrillData(inputLevel);
 
-    // The stick and the game state are not looked at again: a line once started runs to its end.
-    private IEnumerator HitLine(BlockBase?[] line)
+    // Asked on every contact: the scene's map is looked for again only once the one found is gone or switched off.
+    private IBlockManager? Map()
     {
-        foreach (var block in line)
+        if (_map is Component known && Exists(known) && known.SceneObject.ActiveInHierarchy) return _map;
+        _map = Runtime.FindObjectOfType<IBlockManager>();
+        return _map;
+    }
+
+    private HitLineWalk IdleWalk()
+    {
+        foreach (var walk in _walks)
         {
-            if (!Exists(block)) continue;
-            DealDamage(block!);
-            yield return new WaitForSeconds(HitInterval);
+            if (walk.Routine is { IsRunning: false }) return walk;
         }
+        var made = new HitLineWalk(this);
+        _walks.Add(made);
+        return made;
+    }
+
+    /// <summary>
+    /// One line of hits, walked by a routine of the drill: a block every <see cref="HitInterval"/>
+    /// seconds. The stick and the game state are not looked at again: a line once started runs to
+    /// its end. The drill keeps its walks and their routines, and a finished one walks its next line.
+    /// </summary>
+    private sealed class HitLineWalk : IEnumerator
+    {
+        private static readonly WaitForSeconds s_interval = new(HitInterval);
+        private readonly DrillEntity _drill;
+        private BlockBase?[] _line = Array.Empty<BlockBase?>();
+        private int _length;
+        private int _next;
+
+        public HitLineWalk(DrillEntity drill) => _drill = drill;
+
+        public Routine? Routine { get; set; }
+
+        public object? Current { get; private set; }
+
+        public void Begin(IBlockManager map, (int row, int column) root, Vector3 direction, int range)
+        {
+            _length = Math.Max(0, range);
+            if (_line.Length < _length) _line = new BlockBase?[_length];
+            map.GetDamagedBlockFromDrill(root, direction, _line.AsSpan(0, _length));
+            _next = 0;
+            Current = null;
+        }
+
+        public bool MoveNext()
+        {
+            while (_next < _length)
+            {
+                var block = _line[_next++];
+                if (!Exists(block)) continue;
+                _drill.DealDamage(block!);
+                Current = s_interval;
+                return true;
+            }
+            // The blocks are not kept past the walk.
+            Array.Clear(_line);
+            return false;
+        }
+
+        public void Reset() => throw new NotSupportedException("A line is walked once.");
     }
 }

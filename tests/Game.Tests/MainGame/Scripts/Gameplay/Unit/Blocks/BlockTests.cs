@@ -103,6 +103,56 @@ public sealed class BlockTests : DigTestBase
         Assert.Equal(0f, crack.material.GetFloat(CrackEffect.Alpha));
     }
 
+    [Fact]
+    public void Crack_FlashPlayedAgainForAnotherBlock_FlashesThatBlockAndLeavesTheFirstDark()
+    {
+        BuildMap(new[] { 23, 23, 0, 0, 0, 0, 0 });
+        var first = CellObject(0, 0).GetComponentInChildren<CrackEffect>()!;
+        var second = CellObject(0, 1).GetComponentInChildren<CrackEffect>()!;
+        var tool = SpawnTool();
+        Hit(0, 0, 1f, tool);
+        StepSeconds(0.3);
+        float firstBrightest = 0f, secondBrightest = 0f;
+
+        Hit(0, 1, 1f, tool);
+        for (int frame = 0; frame < 18; frame++)
+        {
+            Step();
+            firstBrightest = MathF.Max(firstBrightest, first.material!.GetFloat(CrackEffect.Alpha));
+            secondBrightest = MathF.Max(secondBrightest, second.material!.GetFloat(CrackEffect.Alpha));
+        }
+
+        Assert.Equal(0f, firstBrightest);
+        Assert.Equal(CrackEffect.FlashPeak, secondBrightest, 2);
+        Assert.Equal(0f, second.material!.GetFloat(CrackEffect.Alpha));
+    }
+
+    [Fact]
+    public void Punch_TwoBlocksAtOnceThenOneAgain_EachSwellsOnlyWhenHit()
+    {
+        BuildMap(new[] { 23, 23, 0, 0, 0, 0, 0 });
+        var hoe = Runtime.Instantiate(Runtime.Resources.Load<Template>(ToolTemplates.HoePath)!).GetComponent<WeaponBase>()!;
+        var first = CellObject(0, 0).Transform.Find("ModelHolder")!;
+        var second = CellObject(0, 1).Transform.Find("ModelHolder")!;
+        var firstSizes = new List<float>();
+        var secondSizes = new List<float>();
+
+        Hit(0, 0, 1f, hoe);
+        Hit(0, 1, 1f, hoe);
+        StepSeconds(0.3);
+        Hit(0, 1, 1f, hoe);
+        for (int frame = 0; frame < 12; frame++)
+        {
+            Step();
+            firstSizes.Add(first.LocalScale.X);
+            secondSizes.Add(second.LocalScale.X);
+        }
+
+        Assert.All(firstSizes, size => Assert.Equal(1f, size));
+        Assert.Equal(1.08f, secondSizes.Max(), 3);
+        Assert.Equal(1f, second.LocalScale.X, 3);
+    }
+
     [Theory]
     [InlineData("drill", 1.14f)]
     [InlineData("hoe", 1.08f)]

@@ -55,4 +55,31 @@ public sealed class DrillEntityTests : ToolTestBase
         Assert.True(block.IsDestroy);
         Assert.Equal(53f, drill.GetCurrentDurability());
     }
+
+    [Fact]
+    public void Contacts_SecondLineWhileTheFirstWalksAndThirdAfter_EachLineHitsOnlyItsOwnBlocksOnce()
+    {
+        var map = Runtime.Spawn(new TunnelTinker.Engine.Core.SceneObject("Map")).AddComponent<TestBlockMap>();
+        List<TestBlock> Column(int column, float x, float top) =>
+            new[] { 2, 3, 4 }.Select(row => TestBlock.Spawn(Runtime, (row, column), new Vector3(x, top - 5f * (row - 2), 0f), 10f)).ToList();
+        var left = Column(3, 0f, -2f);
+        var right = Column(6, 3f, -20f);
+        foreach (var block in left.Concat(right)) map.blocks[block.GetBlockId()] = block;
+        var drill = MakeTool(WeaponType.Drill, 3, new Vector3(0f, 5f, 0f));
+        Dig();
+
+        MoveTo(drill, new Vector3(0f, -2f, 0f));
+        StepSeconds(0.05);
+        MoveTo(drill, new Vector3(3f, -17f, 0f));
+        MoveTo(drill, new Vector3(3f, -20f, 0f));
+        StepSeconds(0.5);
+        var afterTwoLines = left.Concat(right).Select(b => b.hitTimes.Count).ToList();
+        MoveTo(drill, new Vector3(3f, -17f, 0f));
+        MoveTo(drill, new Vector3(3f, -20f, 0f));
+        StepSeconds(0.5);
+
+        Assert.All(afterTwoLines, hits => Assert.Equal(1, hits));
+        Assert.All(left, b => Assert.Single(b.hitTimes));
+        Assert.All(right, b => Assert.Equal(2, b.hitTimes.Count));
+    }
 }

@@ -1,0 +1,31 @@
+using System.Numerics;
+
+namespace TunnelTinker.Engine.Rendering;
+
+/// <summary>
+/// Particle arrays lent to the bursts of one runtime while they have particles alive: a map of
+/// blocks that each burst once, on their destruction, lives on a handful of arrays. Main thread.
+/// </summary>
+internal sealed class ParticleBuffers
+{
+    private const int SmallestLength = 16;
+    private readonly Dictionary<int, Stack<ParticleBurst.Particle[]>> _spare = new();
+
+    /// <summary>An array of at least <paramref name="length"/> particles, its contents undefined.</summary>
+    public ParticleBurst.Particle[] Rent(int length)
+    {
+        int size = (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(length, SmallestLength));
+        return _spare.TryGetValue(size, out var spare) && spare.Count > 0 ? spare.Pop() : new ParticleBurst.Particle[size];
+    }
+
+    /// <summary>Takes back an array from <see cref="Rent"/>; the burst that had it must no longer read it.</summary>
+    public void Return(ParticleBurst.Particle[] buffer)
+    {
+        if (!_spare.TryGetValue(buffer.Length, out var spare))
+        {
+            spare = new Stack<ParticleBurst.Particle[]>();
+            _spare[buffer.Length] = spare;
+        }
+        spare.Push(buffer);
+    }
+}
