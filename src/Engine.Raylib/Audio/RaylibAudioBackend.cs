@@ -9,8 +9,16 @@ namespace TunnelTinker.Engine.Raylib.Audio;
 /// one-shots overlap. Without a device (as under Xvfb) every voice is silent and nothing fails.
 /// Main thread only.
 /// </summary>
+/// <remarks>
+/// A sound holds its clip converted to the device's format, two channels of floats at the
+/// device's rate: a music track takes megabytes that way. Short effects stay converted for their
+/// next play; a longer clip's sound is let go when its last voice ends and made again when the
+/// clip plays next, so only the music that plays is held.
+/// </remarks>
 internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 {
+    private const double KeptClipSeconds = 4.0;
+
     private readonly bool _deviceReady;
     private readonly Dictionary<AudioClip, Sound> _sounds = new();
     private readonly List<Voice> _voices = new();
@@ -20,7 +28,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     public IAudioVoice Play(AudioClip clip, bool loop, float volume)
     {
         if (!_deviceReady) return SilentVoice.Instance;
-        var voice = new Voice(LoadSoundAlias(SoundOf(clip)), loop);
+        var voice = new Voice(clip, LoadSoundAlias(SoundOf(clip)), loop);
         SetSoundVolume(voice.Sound, volume);
         PlaySound(voice.Sound);
         _voices.Add(voice);
@@ -40,6 +48,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
             }
             UnloadSoundAlias(voice.Sound);
             _voices.RemoveAt(i);
+            if (voice.Clip.Length > KeptClipSeconds && !IsVoiced(voice.Clip)) LetGo(voice.Clip);
         }
     }
 
@@ -49,6 +58,21 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         _voices.Clear();
         foreach (var sound in _sounds.Values) UnloadSound(sound);
         _sounds.Clear();
+    }
+
+    private bool IsVoiced(AudioClip clip)
+    {
+        foreach (var voice in _voices)
+        {
+            if (voice.Clip == clip) return true;
+        }
+        return false;
+    }
+
+    private void LetGo(AudioClip clip)
+    {
+        if (!_sounds.Remove(clip, out var sound)) return;
+        UnloadSound(sound);
     }
 
     private Sound SoundOf(AudioClip clip)
@@ -72,8 +96,10 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         return sound;
     }
 
-    private sealed class Voice(Sound sound, bool loop) : IAudioVoice
+    private sealed class Voice(AudioClip clip, Sound sound, bool loop) : IAudioVoice
     {
+        public AudioClip Clip { get; } = clip;
+
         public Sound Sound { get; } = sound;
 
         public bool Loop { get; } = loop;

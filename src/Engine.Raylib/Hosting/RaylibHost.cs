@@ -4,6 +4,7 @@ using TunnelTinker.Engine.Persistence;
 using TunnelTinker.Engine.Raylib.Audio;
 using TunnelTinker.Engine.Raylib.Input;
 using TunnelTinker.Engine.Raylib.Rendering;
+using TunnelTinker.Engine.Timing;
 using static Raylib_cs.Raylib;
 
 namespace TunnelTinker.Engine.Raylib.Hosting;
@@ -22,8 +23,8 @@ public sealed class RaylibHost : GameHost
     private bool _screenshotTaken;
 
     public RaylibHost(RaylibHostOptions options, EngineLog log)
-        : base(new Runtime(new RuntimeOptions(options.DataFolder ?? DataFolder.Default()) { WallClock = new SystemWallClock(), Log = log, Seed = Environment.TickCount }),
-               new RaylibClock())
+        : base(new Runtime(new RuntimeOptions(options.DataFolder ?? DataFolder.Default()) { WallClock = new SystemWallClock(), Log = log, Seed = options.Seed ?? Environment.TickCount }),
+               options.FixedStepTicksPerSecond is { } ticks ? new FixedStepClock(ticks) : new RaylibClock())
     {
         _options = options;
         SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);

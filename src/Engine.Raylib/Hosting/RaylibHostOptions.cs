@@ -12,6 +12,16 @@ public sealed record RaylibHostOptions
     /// <summary>The data folder; null uses the player's data folder.</summary>
     public string? DataFolder { get; init; }
 
+    /// <summary>The seed of the game's random numbers; null takes a new one every start.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>
+    /// When set, every frame advances game time by one tick of this rate however long it took to
+    /// draw: scripted play that runs the frames itself (<see cref="Engine.Hosting.GameHost.RunFrame"/>,
+    /// held to no frame rate) runs faster than real time. Null (a player's window) runs on real time.
+    /// </summary>
+    public int? FixedStepTicksPerSecond { get; init; }
+
     /// <summary>When set, the host closes itself after this many frames (window tests and smoke runs).</summary>
     public int? QuitAfterFrames { get; init; }
 

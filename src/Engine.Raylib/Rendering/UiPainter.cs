@@ -70,8 +70,11 @@ internal sealed class UiPainter : IUiDrawTarget
             switch (graphics[i])
             {
                 case EngineImage image:
-                    var (area, uv) = image.VisiblePart();
-                    Quad(image.RectTransform, area, uv, image.Sprite?.Texture, image.DrawColor);
+                    for (int part = 0; part < image.PartCount; part++)
+                    {
+                        var (area, uv) = image.Part(part);
+                        Quad(image.RectTransform, area, uv, image.Sprite?.Texture, image.DrawColor);
+                    }
                     break;
                 case RawImage raw:
                     Quad(raw.RectTransform, raw.RectTransform.Rect, raw.UvRect, raw.Texture, raw.DrawColor);

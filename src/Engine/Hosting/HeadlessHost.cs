@@ -24,36 +24,6 @@ public sealed class HeadlessHost : GameHost
         if (options.Install is { } install) Runtime.Run(() => install(Runtime));
     }
 
-    /// <summary>Runs whole frames.</summary>
-    public void Step(int frames = 1)
-    {
-        for (int i = 0; i < frames; i++) RunFrame();
-    }
-
-    /// <summary>Runs frames until at least this many seconds of real (unscaled) time have passed.</summary>
-    public int StepSeconds(double seconds)
-    {
-        double end = Runtime.Time.RealtimeSinceStartup + seconds - 1e-9;
-        int frames = 0;
-        while (Runtime.Time.RealtimeSinceStartup < end)
-        {
-            RunFrame();
-            frames++;
-        }
-        return frames;
-    }
-
-    /// <summary>Runs frames until the condition holds; returns the frames run, or throws after <paramref name="maxFrames"/>.</summary>
-    public int StepUntil(Func<bool> condition, int maxFrames = 600)
-    {
-        for (int frames = 0; frames <= maxFrames; frames++)
-        {
-            if (condition()) return frames;
-            if (frames < maxFrames) RunFrame();
-        }
-        throw new TimeoutException($"Condition not met within {maxFrames} frames.");
-    }
-
     public override void Dispose()
     {
         base.Dispose();

@@ -136,7 +136,10 @@ public sealed class UiAllocationTests : UiTestBase
         for (int i = 0; i < order.Count; i++)
         {
             _ = order[i].DrawColor;
-            if (order[i] is Image image) _ = image.VisiblePart();
+            if (order[i] is Image image)
+            {
+                for (int part = 0; part < image.PartCount; part++) _ = image.Part(part);
+            }
             if (order[i] is Text text) _ = text.Arrange().Count;
         }
     }

@@ -41,14 +41,16 @@ public static class BoardDesign
     private static readonly Color s_disc = Color.FromHex("#FFE9BD");
     private static readonly Color s_ghost = new(0.55f, 0.85f, 1f, 0.62f);
 
+    // Made once for every scene load: the drawing backend keeps a copy of each mesh it is given.
+    private static readonly Mesh s_plateTileMesh = RoundedTileMesh.Create("PlateTile", 1.3f, 1.3f, 0.22f, 0.26f, 0.06f);
+    private static readonly Mesh s_spinnerTileMesh = RoundedTileMesh.Create("SpinnerTile", 0.62f, 0.62f, 0.26f, 0.14f, 0.04f);
+
     /// <summary>
     /// Builds the board, the spinner ring and their managers; <paramref name="toolTemplates"/> are
     /// the spawn manager's tool templates by tool kind. Returns the plates manager.
     /// </summary>
     public static PlateHolderManager Build(SceneObject parent, IReadOnlyList<Template?> toolTemplates)
     {
-        var tile = RoundedTileMesh.Create("PlateTile", 1.3f, 1.3f, 0.22f, 0.26f, 0.06f);
-        var smallTile = RoundedTileMesh.Create("SpinnerTile", 0.62f, 0.62f, 0.26f, 0.14f, 0.04f);
         var board = parent.AddChild(BoardName);
         var plates = new List<PlateHolder>();
         for (int row = 0; row < s_rows.Length; row++)
@@ -56,14 +58,14 @@ public static class BoardDesign
             for (int column = -1; column <= 1; column++)
             {
                 var position = new Vector3(column * ColumnSpacing, s_rows[row].y, s_rows[row].z);
-                plates.Add(Plate<PlateHolder>(board, $"Plate {plates.Count}", position, tile, s_boardTile, plates.Count));
+                plates.Add(Plate<PlateHolder>(board, $"Plate {plates.Count}", position, s_plateTileMesh, s_boardTile, plates.Count));
             }
         }
 
-        var trash = Plate<TrashPlateHolder>(board, TrashName, new Vector3(-2.75f, s_rows[1].y, s_rows[1].z), tile, s_trashTile, -1);
+        var trash = Plate<TrashPlateHolder>(board, TrashName, new Vector3(-2.75f, s_rows[1].y, s_rows[1].z), s_plateTileMesh, s_trashTile, -1);
         trash.feedback = AddBin(trash.SceneObject);
         trash.SceneObject.SetActive(false);
-        var auto = Plate<AutoPlate>(board, AutoName, new Vector3(2.75f, s_rows[1].y, s_rows[1].z), tile, s_autoTile, -1);
+        var auto = Plate<AutoPlate>(board, AutoName, new Vector3(2.75f, s_rows[1].y, s_rows[1].z), s_plateTileMesh, s_autoTile, -1);
         AddArrow(auto.SceneObject);
 
         var spinner = parent.AddChild(SpinnerName, SpinnerCentre);
@@ -74,7 +76,7 @@ public static class BoardDesign
             float angle = 90f + 45f * k;
             float radians = angle * MathF.PI / 180f;
             var local = new Vector3(MathF.Cos(radians), MathF.Sin(radians), 0f) * SpinnerRadius;
-            var plate = Plate<PlayerPlateHolder>(spinner, $"SpinnerPlate {k}", local, smallTile, s_spinnerTile, BoardPlates + k, spinnerPlate: true);
+            var plate = Plate<PlayerPlateHolder>(spinner, $"SpinnerPlate {k}", local, s_spinnerTileMesh, s_spinnerTile, BoardPlates + k, spinnerPlate: true);
             plate.Transform.LocalEulerAngles = new Vector3(0f, 0f, angle - 90f);
             plate.initRotation = Vector3.Zero;
             AddPreview(plate);

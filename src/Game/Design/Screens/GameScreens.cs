@@ -9,7 +9,7 @@ namespace TunnelTinker.Game.Design.Screens;
 
 /// <summary>
 /// The screen templates the game scene's screen manager knows, as one design-time list registered
-/// by resource path; the scene takes a copy at every load. Each screen's issue adds its template here.
+/// by resource path; the scene takes copies at every load. Each screen's issue adds its template here.
 /// </summary>
 public static class GameScreens
 {
@@ -51,9 +51,15 @@ public static class GameScreens
     /// <summary>The game's own screens.</summary>
     public static IEnumerable<ObjectResourcesLoader<BaseScreen>> Game() => s_screens.Select(s => Loader(s.Key, s.Type)).Append(ShowAdsDialogTemplate.Loader());
 
-    /// <summary>A fresh copy of the registered list; empty when none is registered.</summary>
+    /// <summary>
+    /// Fresh copies of the registered loaders for one scene; empty when none is registered. A loader
+    /// keeps the last screen it built, so a loader shared between scenes would keep a closed scene's
+    /// screen, and through it that scene, alive.
+    /// </summary>
     public static List<ObjectResourcesLoader<BaseScreen>> Load(ResourceRegistry resources) =>
-        new(resources.Load<List<ObjectResourcesLoader<BaseScreen>>>(Path) ?? new List<ObjectResourcesLoader<BaseScreen>>());
+        (resources.Load<List<ObjectResourcesLoader<BaseScreen>>>(Path) ?? new List<ObjectResourcesLoader<BaseScreen>>())
+            .Select(loader => new ObjectResourcesLoader<BaseScreen> { objectGuid = loader.objectGuid, objectPath = loader.objectPath, objectType = loader.objectType })
+            .ToList();
 
     private static ObjectResourcesLoader<BaseScreen> Loader(string key, Type type) =>
         new() { objectPath = "Game/Resources/Screens/" + key + ".screen", objectType = type.FullName! };

@@ -1,3 +1,4 @@
+using System.Numerics;
 using TunnelTinker.Engine.Rendering;
 
 namespace TunnelTinker.Game.Design.Ui;
@@ -22,4 +23,18 @@ public static class PanelSprites
         }
         return new Sprite(Texture.FromColors(name, width, height, colors));
     }
+
+    /// <summary>
+    /// The same rounded rectangle for a sliced image of any size: the four corners and a two-pixel
+    /// middle, with the corners as borders. Its pixels are those of the full-size sprite's corners
+    /// and edges, so a panel drawn from it looks the same for a fraction of the memory.
+    /// </summary>
+    public static Sprite RoundedSliced(string name, int radius)
+    {
+        int size = 2 * radius + SlicedMiddle;
+        var full = Rounded(name, size, size, radius);
+        return new Sprite(full.Texture, border: new Vector4(radius));
+    }
+
+    private const int SlicedMiddle = 2;
 }

@@ -82,9 +82,9 @@ public static class UiKit
         var panel = Place(parent, name, position, size);
         var shadow = Stretch(panel, "Shadow");
         ((RectTransform)shadow.Transform).AnchoredPosition = new Vector2(0f, -12f);
-        var sprite = Rounded(size, 48);
-        shadow.AddComponent(new Image { Sprite = sprite, Color = s_shadow, TakesTouches = false });
-        Stretch(panel, "Face").AddComponent(new Image { Sprite = sprite, Color = color ?? Color.White });
+        var sprite = SlicedRounded(PanelRadius);
+        shadow.AddComponent(new Image { Sprite = sprite, Type = ImageType.Sliced, Color = s_shadow, TakesTouches = false });
+        Stretch(panel, "Face").AddComponent(new Image { Sprite = sprite, Type = ImageType.Sliced, Color = color ?? Color.White });
         return panel;
     }
 
@@ -188,6 +188,16 @@ public static class UiKit
         string path = string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Sprites/UI/Rounded/{w}x{h}r{radius}");
         return SpriteCache.Get(path, () => PanelSprites.Rounded(path, w, h, radius));
     }
+
+    /// <summary>A white rounded rectangle for sliced images of any size; made once per radius.</summary>
+    private static Sprite SlicedRounded(int radius)
+    {
+        string path = string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Sprites/UI/Rounded/Sliced/r{radius}");
+        return SpriteCache.Get(path, () => PanelSprites.RoundedSliced(path, radius));
+    }
+
+    // Dialog panels are large: a sprite of their full size would take megabytes each.
+    private const int PanelRadius = 48;
 
     private const string DiscPath = "Sprites/UI/Disc";
     private const string SkyPath = "Sprites/UI/Sky";
