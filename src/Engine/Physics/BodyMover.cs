@@ -80,6 +80,8 @@ internal sealed class BodyMover
                 }
             }
         }
+        // Kept until the next sweep, the gathered colliders would hold a closed scene alive.
+        _obstacles.Clear();
         return allowed;
     }
 
