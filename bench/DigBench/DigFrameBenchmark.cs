@@ -43,13 +43,7 @@ public class DigFrameBenchmark
         _host = new HeadlessHost(new HeadlessHostOptions { Install = GameInstaller.Install, TicksPerSecond = 30 });
         var runtime = _host.Runtime;
         runtime.Audio.Backend = new MuteAudioBackend();
-        runtime.Preferences.SetInt(TOPIC.CURRENT_LEVEL, Level);
-        runtime.Preferences.SetInt(TOPIC.TUTORIAL, 1);
-        // The tier rewards were paid long ago: no dialog interrupts the dig.
-        for (int level = 1; level <= 10; level++)
-        {
-            foreach (var type in new[] { WeaponType.Hoe, WeaponType.Drill }) runtime.Preferences.SetInt(TOPIC.WEAPON_UNLOCK + type + level, 1);
-        }
+        VeteranSave.Write(runtime, Level);
         Observer.Instance.AddObserver(TOPIC.SET_GAME_STATUS, _onResult);
         runtime.Scenes.Load(SceneNames.Loading);
         _host.StepUntil(() => GameStateManager.Instance is not null && runtime.FindObjectOfType<PlayerWeaponHolder>() is not null, 3000);

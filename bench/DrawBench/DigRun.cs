@@ -31,13 +31,7 @@ public sealed class DigRun : IDisposable
         _onResult = _ => IsWon = true;
         // The pilot holds the keys; the window's own keyboard is not read.
         runtime.Joysticks.Keyboard = new ScriptedKeyboard();
-        runtime.Preferences.SetInt(TOPIC.CURRENT_LEVEL, Level);
-        runtime.Preferences.SetInt(TOPIC.TUTORIAL, 1);
-        // The tier rewards were paid long ago: no dialog interrupts the dig.
-        for (int level = 1; level <= 10; level++)
-        {
-            foreach (var type in new[] { WeaponType.Hoe, WeaponType.Drill }) runtime.Preferences.SetInt(TOPIC.WEAPON_UNLOCK + type + level, 1);
-        }
+        VeteranSave.Write(runtime, Level);
         Observer.Instance.AddObserver(TOPIC.SET_GAME_STATUS, _onResult);
     }
 
