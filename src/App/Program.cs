@@ -18,10 +18,18 @@ return host.Run();
 static RaylibHostOptions ParseArguments(string[] args)
 {
     var options = new RaylibHostOptions();
-    for (int i = 0; i + 1 < args.Length; i += 2)
+    int i = 0;
+    while (i < args.Length)
     {
-        string value = args[i + 1];
-        options = args[i] switch
+        string option = args[i++];
+        if (option == "--control")
+        {
+            options = options with { Control = new ControlChannel(Console.In, Console.Out) };
+            continue;
+        }
+        if (i == args.Length) throw new ArgumentException($"Option '{option}' needs a value.");
+        string value = args[i++];
+        options = option switch
         {
             "--quit-after-frames" => options with { QuitAfterFrames = int.Parse(value, CultureInfo.InvariantCulture) },
             "--screenshot" => options with { ScreenshotPath = Path.GetFullPath(value) },
@@ -29,7 +37,7 @@ static RaylibHostOptions ParseArguments(string[] args)
             "--screenshot-seconds" => options with { ScreenshotSeconds = double.Parse(value, CultureInfo.InvariantCulture) },
             "--quit-after-seconds" => options with { QuitAfterSeconds = double.Parse(value, CultureInfo.InvariantCulture) },
             "--data-folder" => options with { DataFolder = Path.GetFullPath(value) },
-            _ => throw new ArgumentException($"Unknown option '{args[i]}'. Options: --quit-after-frames N, --quit-after-seconds S, --screenshot FILE, --screenshot-frame N, --screenshot-seconds S, --data-folder DIR."),
+            _ => throw new ArgumentException($"Unknown option '{option}'. Options: --quit-after-frames N, --quit-after-seconds S, --screenshot FILE, --screenshot-frame N, --screenshot-seconds S, --data-folder DIR, --control (steered by text commands on standard input)."),
         };
     }
     return options;

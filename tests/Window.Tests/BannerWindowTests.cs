@@ -1,27 +1,26 @@
 namespace TunnelTinker.Window.Tests;
 
+[Collection(RealInputCollection.Name)]
 public sealed class BannerWindowTests
 {
-    private static readonly TimeSpan s_timeout = TimeSpan.FromSeconds(60);
-
     [Fact]
     public void BannerScene_MediationBannerLoaded_DrawsTheStripAtTheBottomAndTakesTheRealClickFromTheButtonBeneath()
     {
         string shot = WindowProgram.TempFile("banner.png");
         string report = WindowProgram.TempFile("banner.txt");
-        var program = WindowProgram.Start(WindowProgram.HarnessAssembly, "--scene", "banner", "--frames", "3600", "--screenshot", shot, "--screenshot-frame", "120", "--report", report);
-        var mouse = RealMouse.ForWindow("Tunnel Tinker", s_timeout);
-        program.WaitForFile(shot, s_timeout);
+        using var program = WindowProgram.Start(VirtualDisplay.Shared, WindowProgram.HarnessAssembly, "--scene", "banner", "--frames", "36000", "--report", report);
+        var mouse = RealMouse.ForWindow(program);
+        program.WaitForReport("banner_shown", "1");
+        var image = program.Screenshot(shot);
 
         // The strip's middle: canvas (540, 60) at half scale is window pixel (270, 960 - 30); PLAY lies beneath it.
         mouse.Click(400, 930);
 
-        Assert.Equal(0, program.WaitForExit(s_timeout));
+        Assert.Equal(0, program.WaitForExit());
         Assert.Empty(program.EngineProblems);
         var values = WindowProgram.ReadReport(report);
         Assert.Equal(("1", "1", "0"), (values["banner_shown"], values["banner_clicked"], values["play_clicks"]));
 
-        var image = PngImage.Load(shot);
         Assert.Equal((0x2E, 0x86, 0xDE), image.Rgb(270, 850));
         Assert.Equal((0x7E, 0xC8, 0xF2), image.Rgb(270, 500));
         Assert.Equal((0xB8, 0xBE, 0xC6), image.Rgb(270, 885));

@@ -1,9 +1,10 @@
+using static TunnelTinker.Window.Tests.LobbyPixels;
+
 namespace TunnelTinker.Window.Tests;
 
+[Collection(RealInputCollection.Name)]
 public sealed class BoardWindowTests
 {
-    private static readonly TimeSpan s_timeout = TimeSpan.FromSeconds(60);
-
     // The middle row's left and centre plates, where the game's camera shows them in the 540 x 960 window (origin top left).
     private static readonly (int X, int Y) s_left = (155, 678);
     private static readonly (int X, int Y) s_centre = (270, 678);
@@ -15,39 +16,17 @@ public sealed class BoardWindowTests
         string data = Path.GetDirectoryName(shot)!;
         File.WriteAllText(Path.Combine(data, "remote-config-server.json"), """{ "tutorial_enabled": "false" }""");
         File.WriteAllText(Path.Combine(data, "preferences.json"), Preferences(("Tutorial", 1), ("RECEIVE_REWARD_LEVEL_UP", 1)));
-        var program = WindowProgram.Start(WindowProgram.GameAssembly, "--quit-after-frames", "100000", "--data-folder", data);
-        try
-        {
-            var mouse = RealMouse.ForWindow("Tunnel Tinker", s_timeout);
-            var before = WaitForBoard(mouse, shot);
-            Assert.True(Bronze(before, s_centre) > 20, "The right-hand hoe should stand on the centre plate before the drag.");
+        using var program = WindowProgram.Start(VirtualDisplay.Shared, WindowProgram.GameAssembly, "--data-folder", data);
+        var mouse = RealMouse.ForWindow(program);
+        var before = Until(program, shot, "board with its two hoes", image => Bronze(image, s_left) > 20);
+        Assert.True(Bronze(before, s_centre) > 20, "The right-hand hoe should stand on the centre plate before the drag.");
 
-            mouse.DragAndHold(s_left.X, s_left.Y, s_centre.X, s_centre.Y);
-            mouse.ReleaseAt(s_centre.X, s_centre.Y);
-            Thread.Sleep(1500);
-            var after = mouse.Capture(shot);
-
-            Assert.True(Silver(after, s_centre) > 20, $"A silver hoe should stand on the centre plate (silver {Silver(after, s_centre)}).");
-            Assert.Equal(0, Bronze(after, s_centre));
-            Assert.Equal(0, Bronze(after, s_left));
-        }
-        finally
-        {
-            program.Stop();
-        }
+        mouse.DragAndHold(s_left.X, s_left.Y, s_centre.X, s_centre.Y);
+        mouse.ReleaseAt(s_centre.X, s_centre.Y);
+        // The merged silver hoe on the centre plate, and no bronze hoe left on either plate.
+        Until(program, shot, "merged hoe", image => Silver(image, s_centre) > 20 && Bronze(image, s_centre) == 0 && Bronze(image, s_left) == 0);
+        Assert.Equal(0, program.Quit());
         Assert.Empty(program.EngineProblems);
-    }
-
-    private static PngImage WaitForBoard(RealMouse mouse, string path)
-    {
-        var deadline = DateTime.UtcNow + s_timeout;
-        while (DateTime.UtcNow < deadline)
-        {
-            var image = mouse.Capture(path);
-            if (image.Width == 540 && Bronze(image, s_left) > 20) return image;
-            Thread.Sleep(300);
-        }
-        throw new TimeoutException("The board with its two hoes never showed.");
     }
 
     // Pixels of a hoe's metal in the space above a plate, where its blade stands; the wooden handle's

@@ -3,23 +3,23 @@ using System.Globalization;
 
 namespace TunnelTinker.Window.Tests;
 
+[Collection(RealInputCollection.Name)]
 public sealed class DialogWindowTests
 {
-    private static readonly TimeSpan s_timeout = TimeSpan.FromSeconds(60);
-
     [Fact]
     public void DialogScene_ScaledInOverTheLobby_DrawsVeilAndRoundedPanelAndTakesTheRealClickAlone()
     {
         string shot = WindowProgram.TempFile("dialog.png");
         string report = WindowProgram.TempFile("dialog.txt");
-        var program = WindowProgram.Start(WindowProgram.HarnessAssembly, "--scene", "dialog", "--frames", "3600", "--screenshot", shot, "--screenshot-frame", "90", "--report", report);
-        var mouse = RealMouse.ForWindow("Tunnel Tinker", s_timeout);
-        program.WaitForFile(shot, s_timeout);
+        using var program = WindowProgram.Start(VirtualDisplay.Shared, WindowProgram.HarnessAssembly, "--scene", "dialog", "--frames", "36000", "--report", report);
+        var mouse = RealMouse.ForWindow(program);
+        program.WaitForReport("on_show", "1");
+        var image = program.Screenshot(shot);
 
         // OK's centre: canvas (540, 810) at half scale is window pixel (270, 960 - 405); START lies beneath it.
         mouse.Click(270, 555);
 
-        Assert.Equal(0, program.WaitForExit(s_timeout));
+        Assert.Equal(0, program.WaitForExit());
         Assert.Empty(program.EngineProblems);
         var values = WindowProgram.ReadReport(report);
         Assert.Equal(("1", "0", "1"), (values["ok_clicks"], values["start_clicks"], values["on_show"]));
@@ -28,7 +28,6 @@ public sealed class DialogWindowTests
         Assert.InRange(float.Parse(values["scale_peak"], CultureInfo.InvariantCulture), 1.001f, 1.11f);
         Assert.Equal("1", values["scale_at_on_show"]);
 
-        var image = PngImage.Load(shot);
         AssertNear((0x3F, 0x64, 0x79), image[30, 100], "the lobby's blue under the half-dark veil");
         Assert.Equal((255, 255, 255), image.Rgb(100, 480));
         Assert.Equal((0xFF, 0x9F, 0x1C), image.Rgb(180, 555));

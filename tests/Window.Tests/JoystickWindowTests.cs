@@ -2,23 +2,21 @@ using System.Globalization;
 
 namespace TunnelTinker.Window.Tests;
 
+[Collection(RealInputCollection.Name)]
 public sealed class JoystickWindowTests
 {
-    private static readonly TimeSpan s_timeout = TimeSpan.FromSeconds(60);
-
     [Fact]
     public void JoystickScene_RealMouseDragUpAndRight_MovesBothAxesThenReleases()
     {
         string report = WindowProgram.TempFile("joystick.txt");
-        var program = WindowProgram.Start(WindowProgram.HarnessAssembly, "--scene", "joystick", "--frames", "3600", "--report", report);
-        var mouse = RealMouse.ForWindow("Tunnel Tinker", s_timeout);
-        Thread.Sleep(500);
+        using var program = WindowProgram.Start(VirtualDisplay.Shared, WindowProgram.HarnessAssembly, "--scene", "joystick", "--frames", "36000", "--report", report);
+        var mouse = RealMouse.ForWindow(program);
 
         // The base sits at window pixel (270, 787); 60 px right and 60 px up is past full travel (81 px), so the axes clamp to the unit disc.
         mouse.DragAndHold(270, 787, 330, 727);
         mouse.Release();
 
-        Assert.Equal(0, program.WaitForExit(s_timeout));
+        Assert.Equal(0, program.WaitForExit());
         Assert.Empty(program.EngineProblems);
         var values = WindowProgram.ReadReport(report);
         Assert.Equal("1", values["released"]);

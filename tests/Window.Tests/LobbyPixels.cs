@@ -16,17 +16,16 @@ internal static class LobbyPixels
     // More handle-coloured pixels than this above a plate: a tool stands there.
     public const int ToolPixels = 40;
 
-    /// <summary>Captures the window until <paramref name="shows"/> holds; fails after <paramref name="timeout"/>.</summary>
-    public static PngImage Until(RealMouse mouse, string path, string step, TimeSpan timeout, Func<PngImage, bool> shows)
+    /// <summary>Takes the program's frames until one shows what <paramref name="shows"/> looks for; fails at the program's deadline.</summary>
+    public static PngImage Until(WindowProgram program, string path, string step, Func<PngImage, bool> shows)
     {
-        var deadline = DateTime.UtcNow + timeout;
+        var deadline = DateTime.UtcNow + WindowProgram.Deadline;
         while (DateTime.UtcNow < deadline)
         {
-            var image = mouse.Capture(path);
+            var image = program.Screenshot(path);
             if (image.Width == 540 && shows(image)) return image;
-            Thread.Sleep(250);
         }
-        throw new TimeoutException($"The {step} step never showed.");
+        throw new TimeoutException($"The {step} step never showed (the last frame is {path}).");
     }
 
     public static void Drag(RealMouse mouse, (int X, int Y) from, (int X, int Y) to)

@@ -1,31 +1,24 @@
-using System.Diagnostics;
-
 namespace TunnelTinker.Window.Tests;
 
-/// <summary>Holds real keys down in a window with xdotool, and takes pictures of that window with ImageMagick.</summary>
+/// <summary>Holds real keys down in a program's window with xdotool; each change waits until the game has read it.</summary>
 public sealed class RealKeyboard
 {
-    private readonly string _windowId;
+    private readonly RealMouse _window;
 
     public RealKeyboard(RealMouse window)
     {
-        _windowId = window.WindowId;
-        RealMouse.Xdotool("windowfocus", "--sync", _windowId);
+        _window = window;
+        RealMouse.Xdotool(window.Program.Display, "windowfocus", "--sync", window.WindowId);
     }
 
     /// <summary>Presses a key (an X key name such as "s" or "space") and keeps it down.</summary>
-    public void KeyDown(string key) => RealMouse.Xdotool("keydown", "--window", _windowId, key);
+    public void KeyDown(string key) => Send("keydown", key);
 
-    public void KeyUp(string key) => RealMouse.Xdotool("keyup", "--window", _windowId, key);
+    public void KeyUp(string key) => Send("keyup", key);
 
-    /// <summary>Saves what the window shows now as a PNG file.</summary>
-    public void Screenshot(string path)
+    private void Send(string action, string key)
     {
-        var info = new ProcessStartInfo("import") { RedirectStandardOutput = true, RedirectStandardError = true };
-        info.Environment["DISPLAY"] = VirtualDisplay.Name;
-        foreach (var argument in new[] { "-window", _windowId, path }) info.ArgumentList.Add(argument);
-        using var process = Process.Start(info) ?? throw new InvalidOperationException("ImageMagick's import could not start.");
-        process.WaitForExit();
-        if (process.ExitCode != 0) throw new InvalidOperationException("import failed: " + process.StandardError.ReadToEnd());
+        RealMouse.Xdotool(_window.Program.Display, action, "--window", _window.WindowId, key);
+        _window.Program.Sync();
     }
 }

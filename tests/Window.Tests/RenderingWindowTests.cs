@@ -4,16 +4,15 @@ namespace TunnelTinker.Window.Tests;
 
 public sealed class RenderingWindowTests
 {
-    private static readonly TimeSpan s_timeout = TimeSpan.FromSeconds(60);
-
     [Fact]
     public void CubesScene_AfterThirtyFrames_ScreenshotShowsLitCubesAndText()
     {
         string shot = WindowProgram.TempFile("cubes.png");
         string report = WindowProgram.TempFile("cubes.txt");
-        var program = WindowProgram.Start(WindowProgram.HarnessAssembly, "--scene", "cubes", "--frames", "40", "--screenshot", shot, "--screenshot-frame", "30", "--report", report);
+        using var display = VirtualDisplay.StartPrivate();
+        using var program = WindowProgram.Start(display, WindowProgram.HarnessAssembly, "--scene", "cubes", "--frames", "40", "--screenshot", shot, "--screenshot-frame", "30", "--report", report);
 
-        Assert.Equal(0, program.WaitForExit(s_timeout));
+        Assert.Equal(0, program.WaitForExit());
         Assert.Empty(program.EngineProblems);
         var image = PngImage.Load(shot);
         Assert.Equal((540, 960), (image.Width, image.Height));
@@ -32,9 +31,11 @@ public sealed class RenderingWindowTests
     {
         string shot = WindowProgram.TempFile("map.png");
         string report = WindowProgram.TempFile("map.txt");
-        var program = WindowProgram.Start(WindowProgram.HarnessAssembly, "--scene", "map", "--frames", "130", "--screenshot", shot, "--screenshot-frame", "125", "--report", report);
+        using var display = VirtualDisplay.StartPrivate();
+        // On a fixed step every run plays the same frames, whatever the machine's speed.
+        using var program = WindowProgram.Start(display, WindowProgram.HarnessAssembly, "--scene", "map", "--fixed-step", "60", "--frames", "130", "--screenshot", shot, "--screenshot-frame", "125", "--report", report);
 
-        Assert.Equal(0, program.WaitForExit(s_timeout));
+        Assert.Equal(0, program.WaitForExit());
         Assert.Empty(program.EngineProblems);
         var values = WindowProgram.ReadReport(report);
         var image = PngImage.Load(shot);
@@ -56,20 +57,24 @@ public sealed class RenderingWindowTests
         string data = Path.GetDirectoryName(shot)!;
         // Not a tutorial test: with the tutorial off the game scene opens straight on the lobby.
         File.WriteAllText(Path.Combine(data, "remote-config-server.json"), """{ "tutorial_enabled": "false" }""");
-        // The start-up takes about 1.3 s and the loading view covers the game scene for 0.5 s more.
-        var program = WindowProgram.Start(WindowProgram.GameAssembly, "--quit-after-seconds", "4", "--screenshot", shot, "--screenshot-seconds", "3.5", "--data-folder", data);
+        using var display = VirtualDisplay.StartPrivate();
+        using var program = WindowProgram.Start(display, WindowProgram.GameAssembly, "--data-folder", data);
 
-        Assert.Equal(0, program.WaitForExit(s_timeout));
-        Assert.Empty(program.EngineProblems);
-        Assert.Empty(Directory.EnumerateFiles(data, "*.tmp"));
         // The game scene opens on its lobby: the grey start overlay while the spinner is empty, the
         // merge board's tiles (counted above the bottom strip) and the digger's yellow helmet at the
         // spinner's middle.
-        var image = PngImage.Load(shot);
-        int startOverlay = image.CountPixels(200, 455, 340, 505, p => Math.Abs(p.R - 0xB8) < 12 && Math.Abs(p.G - 0xBE) < 12 && Math.Abs(p.B - 0xC6) < 12);
-        int tiles = image.CountPixels(0, 500, image.Width, image.Height - 75, p => p.R > 215 && p.G > 210 && p.B > 195);
-        int helmet = image.CountPixels(200, 220, 340, 330, p => p.R > 230 && p.G > 190 && p.B < 110);
-        Assert.True(startOverlay > 3000 && tiles > 20000 && helmet > 50, $"start overlay {startOverlay}, board tiles {tiles}, helmet {helmet}");
+        LobbyPixels.Until(program, shot, "lobby", image =>
+        {
+            int startOverlay = image.CountPixels(200, 455, 340, 505, p => Math.Abs(p.R - 0xB8) < 12 && Math.Abs(p.G - 0xBE) < 12 && Math.Abs(p.B - 0xC6) < 12);
+            int tiles = image.CountPixels(0, 500, image.Width, image.Height - 75, p => p.R > 215 && p.G > 210 && p.B > 195);
+            int helmet = image.CountPixels(200, 220, 340, 330, p => p.R > 230 && p.G > 190 && p.B < 110);
+            return startOverlay > 3000 && tiles > 20000 && helmet > 50;
+        });
+        program.WaitForLine("Scene 'Game' is active");
+
+        Assert.Equal(0, program.Quit());
+        Assert.Empty(program.EngineProblems);
+        Assert.Empty(Directory.EnumerateFiles(data, "*.tmp"));
     }
 
     private static void AssertDominant((byte R, byte G, byte B, byte A) pixel, int channel)

@@ -5,7 +5,6 @@ namespace TunnelTinker.Window.Tests;
 /// <summary>The game's run screens in the real window at 540 × 960, through the harness that opens each as the game does.</summary>
 public sealed class RunScreensWindowTests
 {
-    private static readonly TimeSpan s_timeout = TimeSpan.FromSeconds(90);
     private static readonly (int R, int G, int B) s_orange = (0xFF, 0x9F, 0x1C);
     private static readonly (int R, int G, int B) s_blue = (0x2E, 0x86, 0xDE);
     private static readonly (int R, int G, int B) s_grey = (0xB8, 0xBE, 0xC6);
@@ -29,43 +28,28 @@ public sealed class RunScreensWindowTests
     public void Screen_OpenedAsTheGameDoes_DrawsItsPanelsButtonsAndTextsInTheirPlaces(string show, string key)
     {
         string shot = WindowProgram.TempFile(show + ".png");
-        string report = WindowProgram.TempFile(show + ".txt");
-        var program = WindowProgram.Start(WindowProgram.HarnessAssembly, "--scene", "run-screens", "--show", show, "--frames", "420", "--screenshot", shot, "--screenshot-frame", "400", "--report", report);
+        using var display = VirtualDisplay.StartPrivate();
+        using var program = WindowProgram.Start(display, WindowProgram.HarnessAssembly, "--scene", "run-screens", "--show", show, "--frames", "36000");
 
-        Assert.Equal(0, program.WaitForExit(s_timeout));
+        program.WaitForReport("shown", key);
+        // The screen's own animations (count-ups, buttons that grow in after a delay) run on; the
+        // picture is read once it is complete, or as it stands at the deadline.
+        var image = Region.WaitForPicture(program, shot, Expected(show));
+        Assert.Equal(key, program.Report("shown"));
+        Assert.Equal(0, program.Quit());
         Assert.Empty(program.EngineProblems);
-        Assert.Equal(key, WindowProgram.ReadReport(report)["shown"]);
-        var image = PngImage.Load(shot);
         Assert.Equal((540, 960), (image.Width, image.Height));
-        foreach (var (x0, y0, x1, y1, colour, least, what) in Expected(show))
+        foreach (var region in Expected(show))
         {
-            int count = image.CountPixels(x0, y0, x1, y1, p => Math.Abs(p.R - colour.R) <= 14 && Math.Abs(p.G - colour.G) <= 14 && Math.Abs(p.B - colour.B) <= 14);
-            Assert.True(count >= least, $"{show}: expected {what} ({least} pixels or more), saw {count}.");
+            int count = region.Count(image);
+            Assert.True(count >= region.Least, $"{show}: expected {region.What} ({region.Least} pixels or more), saw {count}.");
         }
     }
 
-    [Fact]
-    public void Lobby_RealClickOnBuy_BuysATool()
+    /// <summary>What each screen shows where, in window pixels.</summary>
+    internal static Region[] Expected(string show) => show switch
     {
-        string shot = WindowProgram.TempFile("buy.png");
-        string report = WindowProgram.TempFile("buy.txt");
-        var program = WindowProgram.Start(WindowProgram.HarnessAssembly, "--scene", "run-screens", "--show", "lobby", "--frames", "900", "--screenshot", shot, "--screenshot-frame", "300", "--report", report);
-        var mouse = RealMouse.ForWindow("Tunnel Tinker", s_timeout);
-        program.WaitForFile(shot, s_timeout);
-
-        // The buy button's centre: canvas (540, 130 from the bottom) at half scale.
-        mouse.Click(270, 960 - 65);
-
-        Assert.Equal(0, program.WaitForExit(s_timeout));
-        Assert.Empty(program.EngineProblems);
-        var values = WindowProgram.ReadReport(report);
-        Assert.Equal(320 - 10, int.Parse(values["cash"], CultureInfo.InvariantCulture));
-    }
-
-    // Regions in window pixels (x0, y0, x1, y1, y down), a colour and the least number of its pixels there.
-    private static IEnumerable<(int, int, int, int, (int R, int G, int B), int, string)> Expected(string show) => show switch
-    {
-        "lobby" => new[]
+        "lobby" => new Region[]
         {
             (200, 455, 340, 505, s_grey, 3000, "the grey start overlay while the spinner is empty"),
             (140, 865, 400, 915, s_blue, 3000, "the blue buy button"),
@@ -73,13 +57,13 @@ public sealed class RunScreensWindowTests
             (190, 95, 350, 140, s_white, 400, "the white level label"),
             (400, 15, 520, 80, s_blue, 1500, "the settings button"),
         },
-        "run" => new[]
+        "run" => new Region[]
         {
             (100, 585, 440, 690, (0x28, 0x30, 0x44), 12000, "the dark progress card"),
             (300, 840, 420, 856, s_green, 800, "the full green durability bar"),
             (70, 40, 150, 60, s_gold, 150, "the gold cash figure"),
         },
-        "win" => new[]
+        "win" => new Region[]
         {
             (70, 215, 470, 230, s_white, 5000, "the white panel"),
             (300, 650, 440, 700, s_orange, 3000, "the orange Next button"),
@@ -88,21 +72,21 @@ public sealed class RunScreensWindowTests
             (110, 545, 430, 610, s_green, 8000, "the green double-coins button"),
             (320, 660, 420, 695, s_white, 150, "the white Next caption"),
         },
-        "lose" => new[]
+        "lose" => new Region[]
         {
             (200, 460, 340, 505, s_orange, 2500, "the orange Continue button"),
             (150, 370, 390, 410, s_green, 4000, "the green double-coins button"),
             (60, 640, 480, 900, s_white, 60000, "the medium rectangle ad below the card"),
             (80, 165, 440, 195, (0x2E, 0x86, 0xDE), 1500, "the blue depth bar"),
         },
-        "levels" => new[]
+        "levels" => new Region[]
         {
             (0, 150, 540, 170, s_sky, 6000, "the sky behind the stages"),
             (60, 335, 110, 385, (0xFF, 0xB5, 0x47), 600, "the open orange cell of level 1"),
             (70, 230, 470, 245, s_white, 4000, "the white stage panel"),
             (240, 110, 440, 150, s_white, 600, "the white title"),
         },
-        _ => new[]
+        _ => new Region[]
         {
             (125, 350, 205, 430, s_blue, 2500, "the blue sound toggle"),
             (125, 450, 205, 530, s_blue, 2500, "the blue music toggle"),

@@ -1,25 +1,23 @@
 namespace TunnelTinker.Window.Tests;
 
+[Collection(RealInputCollection.Name)]
 public sealed class UiWindowTests
 {
-    private static readonly TimeSpan s_timeout = TimeSpan.FromSeconds(60);
-
     [Fact]
     public void UiScene_RealMouseClickOnButton_RunsListenerAndDrawsCanvasOverLitCubes()
     {
         string shot = WindowProgram.TempFile("ui.png");
         string report = WindowProgram.TempFile("ui.txt");
-        var program = WindowProgram.Start(WindowProgram.HarnessAssembly, "--scene", "ui", "--frames", "3600", "--screenshot", shot, "--screenshot-frame", "30", "--report", report);
-        var mouse = RealMouse.ForWindow("Tunnel Tinker", s_timeout);
-        program.WaitForFile(shot, s_timeout);
+        using var program = WindowProgram.Start(VirtualDisplay.Shared, WindowProgram.HarnessAssembly, "--scene", "ui", "--frames", "36000", "--report", report);
+        var mouse = RealMouse.ForWindow(program);
+        var image = program.Screenshot(shot);
 
         // The button's centre: canvas (540, 280) at half scale is window pixel (270, 960 - 140).
         mouse.Click(270, 820);
 
-        Assert.Equal(0, program.WaitForExit(s_timeout));
+        Assert.Equal(0, program.WaitForExit());
         Assert.Empty(program.EngineProblems);
         Assert.Equal("1", WindowProgram.ReadReport(report)["clicks"]);
-        var image = PngImage.Load(shot);
         Assert.Equal((255, 255, 255), image.Rgb(30, 70));
         Assert.Equal((0xFF, 0x9F, 0x1C), image.Rgb(150, 190));
         Assert.Equal((0xB8, 0xBE, 0xC6), image.Rgb(400, 190));

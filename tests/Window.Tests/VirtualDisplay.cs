@@ -3,56 +3,75 @@ using System.Diagnostics;
 namespace TunnelTinker.Window.Tests;
 
 /// <summary>
-/// The X display the window programs open on: the one in DISPLAY, or else a private Xvfb started
-/// once for this test run (when Xvfb is installed) and stopped when the run ends.
+/// An X display for window programs. <see cref="Shared"/> is the one the real mouse and keyboard work
+/// on: the one in DISPLAY, or else a private Xvfb kept for the whole test run. <see cref="StartPrivate"/>
+/// gives a test that needs no real input an Xvfb of its own, so that such tests run side by side
+/// without their windows covering one another; it falls back to the shared display without Xvfb.
 /// </summary>
-internal static class VirtualDisplay
+public sealed class VirtualDisplay : IDisposable
 {
-    private static readonly Lazy<string> s_display = new(Resolve);
+    private static readonly Lazy<VirtualDisplay> s_shared = new(ResolveShared);
 
-    public static string Name => s_display.Value;
+    private readonly Process? _server;
 
-    private static string Resolve()
+    private VirtualDisplay(string name, Process? server)
+    {
+        Name = name;
+        _server = server;
+    }
+
+    public static VirtualDisplay Shared => s_shared.Value;
+
+    public string Name { get; }
+
+    /// <summary>A fresh Xvfb for one test, stopped when disposed.</summary>
+    public static VirtualDisplay StartPrivate() => StartXvfb() is { } display ? display : Shared;
+
+    public void Dispose()
+    {
+        if (_server is null || ReferenceEquals(this, s_shared.Value)) return;
+        StopServer();
+    }
+
+    private void StopServer()
+    {
+        if (_server!.HasExited) return;
+        _server.Kill();
+        _server.WaitForExit();
+    }
+
+    private static VirtualDisplay ResolveShared()
     {
         string? display = Environment.GetEnvironmentVariable("DISPLAY");
-        if (!string.IsNullOrEmpty(display)) return display;
-        for (int number = 90; number < 110; number++)
-        {
-            if (IsInUse(number)) continue;
-            var xvfb = StartXvfb(number);
-            if (xvfb is null) break;
-            for (int i = 0; i < 100 && !File.Exists($"/tmp/.X11-unix/X{number}"); i++)
-            {
-                if (xvfb.HasExited) break;
-                xvfb.WaitForExit(50);
-            }
-            if (xvfb.HasExited) continue;
-            AppDomain.CurrentDomain.ProcessExit += (_, _) => xvfb.Kill();
-            return $":{number}";
-        }
-        throw new InvalidOperationException("Window tests need an X display: set DISPLAY or install Xvfb (.ci/run does both).");
+        if (!string.IsNullOrEmpty(display)) return new VirtualDisplay(display, null);
+        var started = StartXvfb() ?? throw new InvalidOperationException("Window tests need an X display: set DISPLAY or install Xvfb (.ci/run does both).");
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => started.StopServer();
+        return started;
     }
 
-    // A display is taken while its lock file names a running process; a killed server leaves stale files that a new one replaces.
-    private static bool IsInUse(int number)
+    // Xvfb picks a free display number itself and writes it to the descriptor it is given, so that
+    // test runs side by side never race for one.
+    private static VirtualDisplay? StartXvfb()
     {
-        string lockFile = $"/tmp/.X{number}-lock";
-        if (!File.Exists(lockFile)) return false;
-        string pid = File.ReadAllText(lockFile).Trim();
-        return pid.Length == 0 || Directory.Exists($"/proc/{pid}");
-    }
-
-    private static Process? StartXvfb(int number)
-    {
+        Process? server;
         try
         {
-            var info = new ProcessStartInfo("Xvfb") { RedirectStandardError = true, RedirectStandardOutput = true };
-            foreach (var argument in new[] { $":{number}", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" }) info.ArgumentList.Add(argument);
-            return Process.Start(info);
+            var info = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true };
+            foreach (var argument in new[] { "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" }) info.ArgumentList.Add(argument);
+            server = Process.Start(info);
         }
         catch (System.ComponentModel.Win32Exception)
         {
             return null;
         }
+        if (server is null) return null;
+        server.BeginErrorReadLine();
+        string? number = server.StandardOutput.ReadLine();
+        if (string.IsNullOrWhiteSpace(number))
+        {
+            server.WaitForExit();
+            throw new InvalidOperationException("Xvfb did not start.");
+        }
+        return new VirtualDisplay(":" + number.Trim(), server);
     }
 }

@@ -12,10 +12,17 @@ string scene = "";
 string show = "";
 string? reportPath = null;
 var options = new RaylibHostOptions { DataFolder = Path.Combine(Path.GetTempPath(), "tunnel-tinker-harness", Guid.NewGuid().ToString("N")) };
-for (int i = 0; i + 1 < args.Length; i += 2)
+int next = 0;
+while (next < args.Length)
 {
-    string value = args[i + 1];
-    switch (args[i])
+    string option = args[next++];
+    if (option == "--control")
+    {
+        options = options with { Control = new ControlChannel(Console.In, Console.Out) };
+        continue;
+    }
+    string value = args[next++];
+    switch (option)
     {
         case "--scene": scene = value; break;
         case "--report": reportPath = value; break;
@@ -23,7 +30,8 @@ for (int i = 0; i + 1 < args.Length; i += 2)
         case "--frames": options = options with { QuitAfterFrames = int.Parse(value, CultureInfo.InvariantCulture) }; break;
         case "--screenshot": options = options with { ScreenshotPath = value }; break;
         case "--screenshot-frame": options = options with { ScreenshotFrame = int.Parse(value, CultureInfo.InvariantCulture) }; break;
-        default: throw new ArgumentException($"Unknown option '{args[i]}'.");
+        case "--fixed-step": options = options with { FixedStepTicksPerSecond = int.Parse(value, CultureInfo.InvariantCulture) }; break;
+        default: throw new ArgumentException($"Unknown option '{option}'.");
     }
 }
 
@@ -43,7 +51,7 @@ if (!scenes.TryGetValue(scene, out var build) && scene != RunScreens.Name) throw
 
 var log = new EngineLog();
 log.Logged += entry => (entry.Level >= LogLevel.Error ? Console.Error : Console.Out).WriteLine(entry);
-var report = new HarnessReport();
+var report = new HarnessReport(Console.Out);
 int exitCode;
 using (var host = new RaylibHost(options, log))
 {

@@ -18,6 +18,7 @@ public sealed class RaylibHost : GameHost
     private readonly RaylibHostOptions _options;
     private readonly RaylibRenderer _renderer;
     private readonly RaylibAudioBackend _audio;
+    private readonly Action<string> _saveScreenshot;
     private bool _closeRequested;
     private bool _focused = true;
     private bool _screenshotTaken;
@@ -36,6 +37,7 @@ public sealed class RaylibHost : GameHost
         Runtime.Pointer.SetDevice(new RaylibPointer());
         Runtime.Joysticks.Keyboard = new RaylibKeyboard();
         _renderer = new RaylibRenderer(Runtime);
+        _saveScreenshot = _renderer.SaveScreenshot;
         Runtime.AddStageHandler(FrameStage.Draw, DrawFrame);
         Runtime.QuitRequested += () => _closeRequested = true;
     }
@@ -57,7 +59,10 @@ public sealed class RaylibHost : GameHost
             Runtime.Screen.Width = GetScreenWidth();
             Runtime.Screen.Height = GetScreenHeight();
             UpdateFocus();
+            _options.Control?.TakeCommands(Runtime.Time.FrameCount);
             RunFrame();
+            _options.Control?.FrameEnded(Runtime.Time.FrameCount);
+            if (_options.Control is { QuitRequested: true }) _closeRequested = true;
             if (_options.QuitAfterFrames is { } frames && Runtime.Time.FrameCount >= frames) _closeRequested = true;
             if (_options.QuitAfterSeconds is { } seconds && Runtime.Time.RealtimeSinceStartup >= seconds) _closeRequested = true;
         }
@@ -80,6 +85,7 @@ public sealed class RaylibHost : GameHost
         _renderer.Draw();
         JoystickPainter.Draw(Runtime);
         if (_options.ScreenshotPath is { } path && IsScreenshotFrame()) _renderer.SaveScreenshot(path);
+        _options.Control?.SaveScreenshots(Runtime.Time.FrameCount, _saveScreenshot);
         EndDrawing();
     }
 

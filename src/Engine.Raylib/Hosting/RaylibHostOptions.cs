@@ -35,4 +35,7 @@ public sealed record RaylibHostOptions
 
     /// <summary>When set, the host closes itself in the first frame at or past this many real seconds.</summary>
     public double? QuitAfterSeconds { get; init; }
+
+    /// <summary>When set, a driving process steers the window through it (window tests).</summary>
+    public ControlChannel? Control { get; init; }
 }

@@ -62,8 +62,11 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         // 2D shapes and text wait in the batch until the frame ends; draw them before reading pixels.
         Rlgl.DrawRenderBatchActive();
         var image = LoadImageFromScreen();
-        ExportImage(image, path);
+        // Written under another name and then renamed, so that a reader never sees half a picture.
+        string partial = path + ".partial.png";
+        ExportImage(image, partial);
         UnloadImage(image);
+        File.Move(partial, path, overwrite: true);
     }
 
     public void Dispose()

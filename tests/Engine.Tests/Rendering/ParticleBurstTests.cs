@@ -44,6 +44,23 @@ public sealed class ParticleBurstTests : HeadlessTestBase
     }
 
     [Fact]
+    public void Fade_FirstBurstOfARuntimeEnds_GivesItsArrayBackWithoutGarbage()
+    {
+        var burst = Runtime.Spawn(new SceneObject("Burst")).AddComponent(new ParticleBurst { Count = 8, Lifetime = 0.2f });
+        Step();
+        burst.Play();
+        Step();
+
+        // The burst fades in one of these frames, whichever a machine's clock makes it; none may allocate.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        StepSeconds(0.3);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.False(burst.IsPlaying);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void Play_AgainWhileAlive_AddsTheNewBurstAfterTheOldOne()
     {
         var burst = Runtime.Spawn(new SceneObject("Burst")).AddComponent(new ParticleBurst { Count = 12, Lifetime = 1f });

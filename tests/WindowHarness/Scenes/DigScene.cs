@@ -14,16 +14,17 @@ namespace TunnelTinker.WindowHarness.Scenes;
 /// <summary>
 /// The real game from its loading scene: once the game scene is up, the driver seats six level-1
 /// hoes on the digger's spinner plates and starts play, as the lobby will. The report keeps the
-/// destroyed-block count, whether the camera has settled on the digger, the block colour at a
-/// shaft pixel when play starts (window pixel (270, 700)) and the game state; the window closes
-/// after <see cref="PlaySeconds"/> of play.
+/// destroyed-block count, the rows the digger has gone down since ("depth"), where it shows in the
+/// window ("diggerX", "diggerY": pixels, origin top left), whether the camera
+/// has settled on the digger ("settled" 1 or 0) and whether play has started ("playing"); the window closes after <see cref="PlaySeconds"/> of play
+/// unless the test closes it first.
 /// </summary>
 public static class DigScene
 {
     public const string Name = "dig";
 
     /// <summary>Seconds of play before the window closes.</summary>
-    public const float PlaySeconds = 20f;
+    public const float PlaySeconds = 120f;
 
     public static void Build(SceneBuilder scene, HarnessReport report)
     {
@@ -59,7 +60,14 @@ public static class DigScene
 
     private sealed class Driver(HarnessReport report) : Component
     {
+        // The camera counts as settled on the digger once it has barely moved for half a second of frames.
+        private const float StillSpeed = 0.01f;
+        private const int SettledFrames = 30;
+
         private float _played = -1f;
+        private int _stillFrames;
+        private Transform? _digger;
+        private float _startHeight;
 
         protected override void Update()
         {
@@ -67,6 +75,8 @@ public static class DigScene
             {
                 if (GameStateManager.Instance is null || Runtime.FindObjectOfType<PlayerWeaponHolder>() is not { } digger) return;
                 SeatTools(digger);
+                _digger = digger.Transform;
+                _startHeight = _digger.Position.Y;
                 GameStateManager.Instance.OnStartGame();
                 _played = 0f;
                 report.Set("playing", 1);
@@ -75,8 +85,16 @@ public static class DigScene
             _played += Runtime.Time.DeltaTime;
             var map = Runtime.FindObjectOfType<BlockManager>();
             if (map is not null) report.Set("destroyed", (int)map.destroyedBlock);
+            report.Set("depth", (int)(_startHeight - _digger!.Position.Y));
+            if (Runtime.Rendering.MainCamera is { } view)
+            {
+                var onScreen = view.WorldToScreenPoint(_digger.Position);
+                report.Set("diggerX", (int)onScreen.X);
+                report.Set("diggerY", Runtime.Screen.Height - (int)onScreen.Y);
+            }
             var camera = Runtime.FindObjectOfType<StudioKit.Scripts.Tools.CameraFollow>();
-            if (camera is not null) report.Set("cameraSpeed", camera.velocity.Length());
+            _stillFrames = camera is not null && camera.velocity.Length() < StillSpeed ? _stillFrames + 1 : 0;
+            report.Set("settled", _stillFrames >= SettledFrames ? 1 : 0);
             if (_played >= PlaySeconds) Runtime.RequestQuit();
         }
 
