@@ -20,6 +20,7 @@ public sealed class Preferences
     /// <summary>The largest file read: the game's own preferences take a few kilobytes.</summary>
     public const int MaxFileBytes = 1024 * 1024;
     private readonly Dictionary<string, Entry> _values = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _unreadable = new(StringComparer.Ordinal);
     private readonly EngineLog _log;
     private readonly string _temporaryPath;
     // Kept from write to write: the cash changes all through a dig, and each write would otherwise leave its text behind.
@@ -53,6 +54,13 @@ public sealed class Preferences
     internal Action? BeforeReplace { get; set; }
 
     public bool HasKey(string key) => _values.ContainsKey(key);
+
+    /// <summary>
+    /// True when the file held an entry of this name that could not be read (and so was dropped) and
+    /// nothing was stored under the name since: the value existed but is lost, which a caller may
+    /// tell apart from a value never written.
+    /// </summary>
+    public bool WasUnreadable(string key) => _unreadable.Contains(key) && !_values.ContainsKey(key);
 
     public int GetInt(string key, int defaultValue = 0) =>
         _values.TryGetValue(key, out var e) && e.Kind == Kind.Int ? e.Int : defaultValue;
@@ -192,6 +200,7 @@ public sealed class Preferences
                 else
                 {
                     skipped++;
+                    if (key is not null) _unreadable.Add(key);
                     _log.Error(key is null ? "A preference with an unreadable name was dropped." : $"Preference \"{key}\" is unreadable and was dropped.");
                 }
             }
