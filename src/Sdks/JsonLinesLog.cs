@@ -84,7 +84,7 @@ internal sealed class JsonLinesLog
         var file = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.Read);
         try
         {
-            if (file.Length > 0 && file.Length + line.Length > MaxBytes)
+            if (file.CanSeek && file.Length > 0 && file.Length + line.Length > MaxBytes)
             {
                 file.Dispose();
                 File.Move(FilePath, FilePath + PreviousSuffix, overwrite: true);

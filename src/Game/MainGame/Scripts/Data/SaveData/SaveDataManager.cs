@@ -178,14 +178,15 @@ public sealed class SaveDataManager
 
     private static PlateData? ReadSlot(JsonElement stored)
     {
+        PlateData? slot;
         try
         {
-            var slot = stored.Deserialize<PlateData>(SaveJson.Options);
-            return IsPlausible(slot) ? slot : null;
+            slot = stored.Deserialize<PlateData>(SaveJson.Options);
         }
         catch (Exception ex) when (StoredData.IsUnreadable(ex))
         {
             return null;
         }
+        return IsPlausible(slot) ? slot : null;
     }
 }
