@@ -64,7 +64,7 @@ public static class DeviceServices
         public ServiceSet(Runtime runtime)
         {
             var settings = new Lazy<AnalyticsSettings>(() => SettingsFile.Load<AnalyticsSettings>(runtime.DataFolder, AnalyticsSettings.FileName, runtime.Log));
-            Analytics = new Lazy<AnalyticsClient>(() => new AnalyticsClient(settings.Value, runtime.DataFolder));
+            Analytics = new Lazy<AnalyticsClient>(() => new AnalyticsClient(settings.Value, runtime.DataFolder, runtime.Log));
             RemoteConfig = new Lazy<RemoteConfigClient>(() => new RemoteConfigClient(settings.Value, runtime.DataFolder, runtime.Log));
             Attribution = new Lazy<AttributionClient>(() => new AttributionClient(
                 SettingsFile.Load<AttributionSettings>(runtime.DataFolder, AttributionSettings.FileName, runtime.Log), runtime.DataFolder, runtime.Log));

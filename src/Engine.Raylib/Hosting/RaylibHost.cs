@@ -31,6 +31,8 @@ public sealed class RaylibHost : GameHost
         SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
         SetConfigFlags(Raylib_cs.ConfigFlags.ResizableWindow | Raylib_cs.ConfigFlags.Msaa4xHint);
         InitWindow(options.Width, options.Height, options.Title);
+        // Raylib closes the window on Esc by default; the game leaves only by its window's close button.
+        SetExitKey(Raylib_cs.KeyboardKey.Null);
         AudioAvailable = TryInitAudio(log);
         _audio = new RaylibAudioBackend(AudioAvailable);
         Runtime.Audio.Backend = _audio;

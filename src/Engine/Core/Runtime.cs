@@ -31,12 +31,16 @@ public sealed class Runtime
     private double _fixedAccumulator;
     private bool _quitting;
     private double _lastPreferencesWrite = double.NegativeInfinity;
+    private double _preferencesWriteWait = PreferencesWriteInterval;
 
     /// <summary>
     /// Real seconds between two writes of changed preferences at frame ends. Digging changes the
     /// cash many times a second; a file write every frame would cost more than the frame's own work.
     /// </summary>
     public const double PreferencesWriteInterval = 1.0;
+
+    /// <summary>The longest wait, in real seconds, before a failing preferences write is tried again.</summary>
+    public const double PreferencesRetryLimit = 60.0;
 
     public Runtime(RuntimeOptions options)
     {
@@ -231,12 +235,14 @@ public sealed class Runtime
         WritePreferencesWhenDue();
     }
 
-    // A failed write leaves the preferences dirty and is tried again the next frame.
+    // A failed write leaves the preferences dirty; it is tried again after a wait that doubles with
+    // every failure (a full disk stays full for a while), and the cadence is the usual one once it works.
     private void WritePreferencesWhenDue()
     {
-        if (!Preferences.IsDirty || Time.RealtimeSinceStartup - _lastPreferencesWrite < PreferencesWriteInterval) return;
+        if (!Preferences.IsDirty || Time.RealtimeSinceStartup - _lastPreferencesWrite < _preferencesWriteWait) return;
         Preferences.Save();
-        if (!Preferences.IsDirty) _lastPreferencesWrite = Time.RealtimeSinceStartup;
+        _lastPreferencesWrite = Time.RealtimeSinceStartup;
+        _preferencesWriteWait = Preferences.IsDirty ? Math.Min(_preferencesWriteWait * 2, PreferencesRetryLimit) : PreferencesWriteInterval;
     }
 
     /// <summary>Runs <paramref name="work"/> as this runtime's own code (see <see cref="Current"/>).</summary>

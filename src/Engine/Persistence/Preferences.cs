@@ -15,18 +15,31 @@ public sealed class Preferences
     public const string FileName = "preferences.json";
 
     /// <summary>Appended to the file's name for the copy kept when the file could not be read whole.</summary>
-    public const string DamagedSuffix = ".bad";
+    public const string DamagedSuffix = DamagedCopies.Suffix;
+
+    /// <summary>The largest file read: the game's own preferences take a few kilobytes.</summary>
+    public const int MaxFileBytes = 1024 * 1024;
     private readonly Dictionary<string, Entry> _values = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _unreadable = new(StringComparer.Ordinal);
     private readonly EngineLog _log;
     private readonly string _temporaryPath;
     // Kept from write to write: the cash changes all through a dig, and each write would otherwise leave its text behind.
     private readonly ArrayBufferWriter<byte> _content = new();
     private Utf8JsonWriter? _writer;
+    private bool _writeFailing;
 
     public Preferences(string folder, EngineLog log)
     {
         _log = log;
-        Directory.CreateDirectory(folder);
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // Play goes on from memory; every write then fails and is reported once.
+            _log.Error($"The data folder could not be made: {ex.Message}");
+        }
         FilePath = Path.Combine(folder, FileName);
         _temporaryPath = AtomicFile.TemporaryPath(FilePath);
         Read();
@@ -41,6 +54,13 @@ public sealed class Preferences
     internal Action? BeforeReplace { get; set; }
 
     public bool HasKey(string key) => _values.ContainsKey(key);
+
+    /// <summary>
+    /// True when the file held an entry of this name that could not be read (and so was dropped) and
+    /// nothing was stored under the name since: the value existed but is lost, which a caller may
+    /// tell apart from a value never written.
+    /// </summary>
+    public bool WasUnreadable(string key) => _unreadable.Contains(key) && !_values.ContainsKey(key);
 
     public int GetInt(string key, int defaultValue = 0) =>
         _values.TryGetValue(key, out var e) && e.Kind == Kind.Int ? e.Int : defaultValue;
@@ -69,7 +89,16 @@ public sealed class Preferences
         IsDirty = true;
     }
 
-    /// <summary>Writes pending changes now; the frame loop calls it at the end of a frame.</summary>
+    /// <summary>
+    /// Keeps the file as it is now beside it (see <see cref="DamagedCopies"/>). Callers that are about
+    /// to rebuild or drop a damaged value read from it call this first, before the next write.
+    /// </summary>
+    public void KeepCopyAsFound() => DamagedCopies.Keep(FilePath, MaxFileBytes, _log);
+
+    /// <summary>
+    /// Writes pending changes now; the frame loop calls it at the end of a frame. A failed write
+    /// leaves the changes pending; it is reported once, and once more when a write succeeds again.
+    /// </summary>
     public void Save()
     {
         if (!IsDirty) return;
@@ -82,11 +111,16 @@ public sealed class Preferences
             _writer.Flush();
             AtomicFile.Write(FilePath, _temporaryPath, _content.WrittenSpan, BeforeReplace);
             IsDirty = false;
+            if (!_writeFailing) return;
+            _writeFailing = false;
+            _log.Info("Preferences are written again.");
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException)
         {
             // ArgumentException: the JSON writer refuses a text too long for one token.
-            _log.Error($"Preferences could not be written: {ex.Message}");
+            if (_writeFailing) return;
+            _writeFailing = true;
+            _log.Error($"Preferences could not be written; they are kept in memory and tried again later: {ex.Message}");
         }
     }
 
@@ -134,15 +168,15 @@ public sealed class Preferences
         try
         {
             if (!File.Exists(FilePath)) return;
-            bytes = File.ReadAllBytes(FilePath);
+            bytes = StoredFile.ReadAllBytes(FilePath, MaxFileBytes);
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidDataException)
         {
             _log.Error($"Preferences file could not be read and was ignored: {ex.Message}");
-            KeepDamagedCopy();
+            KeepCopyAsFound();
             return;
         }
-        if (!ReadEntries(bytes)) KeepDamagedCopy();
+        if (!ReadEntries(bytes)) KeepCopyAsFound();
     }
 
     /// <summary>Reads every well-formed entry; false when anything was skipped.</summary>
@@ -166,6 +200,7 @@ public sealed class Preferences
                 else
                 {
                     skipped++;
+                    if (key is not null) _unreadable.Add(key);
                     _log.Error(key is null ? "A preference with an unreadable name was dropped." : $"Preference \"{key}\" is unreadable and was dropped.");
                 }
             }
@@ -232,20 +267,6 @@ public sealed class Preferences
         catch (InvalidOperationException)
         {
             return null;
-        }
-    }
-
-    private void KeepDamagedCopy()
-    {
-        string copy = FilePath + DamagedSuffix;
-        try
-        {
-            File.Copy(FilePath, copy, overwrite: true);
-            _log.Warning($"The preferences file as found was kept as {Path.GetFileName(copy)}.");
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            _log.Error($"The damaged preferences file could not be kept aside: {ex.Message}");
         }
     }
 

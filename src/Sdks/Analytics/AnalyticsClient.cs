@@ -1,34 +1,32 @@
 using System.Globalization;
+using TunnelTinker.Engine.Core;
 using TunnelTinker.Engine.Routines;
 
 namespace TunnelTinker.Sdks.Analytics;
 
 /// <summary>
-/// The desktop analytics service: every event is kept in memory and appended as one JSON line to
-/// <see cref="EventFileName"/> in the data folder. The dependency check answers after a latency
+/// The desktop analytics service: the newest events are kept in memory and every event is appended
+/// as one JSON line to <see cref="EventFileName"/> in the data folder (see <see cref="JsonLinesLog"/>). The dependency check answers after a latency
 /// with the configured status.
 /// </summary>
 public sealed class AnalyticsClient : IAnalytics
 {
     public const string EventFileName = "analytics-events.jsonl";
-    private readonly List<AnalyticsEvent> _events = new();
+    private readonly RecentItems<AnalyticsEvent> _events = new();
     private readonly JsonLinesLog _file;
 
-    public AnalyticsClient(AnalyticsSettings settings, string dataFolder)
+    public AnalyticsClient(AnalyticsSettings settings, string dataFolder, EngineLog log)
     {
         Settings = settings;
-        _file = new JsonLinesLog(dataFolder, EventFileName);
+        _file = new JsonLinesLog(dataFolder, EventFileName, log);
     }
 
     public AnalyticsSettings Settings { get; }
 
     public string EventFilePath => _file.FilePath;
 
-    /// <summary>A snapshot of every event received so far, oldest first.</summary>
-    public IReadOnlyList<AnalyticsEvent> Events
-    {
-        get { lock (_events) return _events.ToArray(); }
-    }
+    /// <summary>A snapshot of the newest events received, oldest first.</summary>
+    public IReadOnlyList<AnalyticsEvent> Events => _events.ToArray();
 
     /// <summary>Answers <see cref="AnalyticsSettings.DependencyStatus"/> after <see cref="AnalyticsSettings.DependencyCheckSeconds"/> of real time.</summary>
     public async Task<DependencyStatus> CheckAndFixDependenciesAsync()
@@ -41,7 +39,7 @@ public sealed class AnalyticsClient : IAnalytics
     {
         ArgumentNullException.ThrowIfNull(name);
         var received = new AnalyticsEvent(name, parameters.ToArray());
-        lock (_events) _events.Add(received);
+        _events.Add(received);
         _file.Append(writer =>
         {
             writer.WriteString("event", received.Name);

@@ -16,6 +16,9 @@ public sealed class RemoteConfigClient : IRemoteConfig
 {
     public const string ServerFileName = "remote-config-server.json";
     public const string ActiveFileName = "remote-config-active.json";
+
+    /// <summary>The largest values file read; the game's values take a few hundred bytes.</summary>
+    public const int MaxFileBytes = 1024 * 1024;
     private readonly string _dataFolder;
     private readonly EngineLog _log;
     private readonly HashSet<string> _reportedKeys = new(StringComparer.Ordinal);
@@ -97,7 +100,7 @@ public sealed class RemoteConfigClient : IRemoteConfig
         if (!File.Exists(path)) return null;
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllBytes(path));
+            using var document = JsonDocument.Parse(StoredFile.ReadAllBytes(path, MaxFileBytes));
             var values = new Dictionary<string, string>(StringComparer.Ordinal);
             foreach (var property in document.RootElement.EnumerateObject())
             {
@@ -118,9 +121,17 @@ public sealed class RemoteConfigClient : IRemoteConfig
         }
     }
 
+    /// <remarks>The values stay in force for this run when they cannot be kept; the next run then starts from its defaults.</remarks>
     private void WriteActive()
     {
-        Directory.CreateDirectory(_dataFolder);
-        AtomicFile.Write(Path.Combine(_dataFolder, ActiveFileName), stream => JsonSerializer.Serialize(stream, _active));
+        try
+        {
+            Directory.CreateDirectory(_dataFolder);
+            AtomicFile.Write(Path.Combine(_dataFolder, ActiveFileName), stream => JsonSerializer.Serialize(stream, _active));
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            _log.Error($"{ActiveFileName} could not be written ({ex.GetType().Name}); the fetched values hold for this run only.");
+        }
     }
 }

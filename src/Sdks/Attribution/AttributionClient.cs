@@ -4,7 +4,7 @@ using TunnelTinker.Engine.Routines;
 namespace TunnelTinker.Sdks.Attribution;
 
 /// <summary>
-/// The desktop attribution client: records every call in memory and as JSON lines in
+/// The desktop attribution client: records the newest calls in memory and every call as JSON lines in
 /// <see cref="RecordFileName"/> of the data folder. The developer key is kept only as "set or
 /// not"; no record and no log line carries it.
 /// </summary>
@@ -13,15 +13,15 @@ public sealed class AttributionClient : IAttribution
     public const string RecordFileName = "attribution-events.jsonl";
     private readonly JsonLinesLog _file;
     private readonly EngineLog _log;
-    private readonly List<AttributionEvent> _events = new();
-    private readonly List<AdRevenueRecord> _revenues = new();
+    private readonly RecentItems<AttributionEvent> _events = new();
+    private readonly RecentItems<AdRevenueRecord> _revenues = new();
     private bool _hasDeveloperKey;
 
     public AttributionClient(AttributionSettings settings, string dataFolder, EngineLog log)
     {
         Settings = settings;
         _log = log;
-        _file = new JsonLinesLog(dataFolder, RecordFileName);
+        _file = new JsonLinesLog(dataFolder, RecordFileName, log);
     }
 
     public AttributionSettings Settings { get; }

@@ -13,6 +13,9 @@ namespace TunnelTinker.Sdks.Consent;
 public sealed class ConsentClient : IConsentSdk
 {
     public const string AnswerFileName = "consent-answer.json";
+
+    // The answer is one short object; anything much larger is not an answer.
+    private const int MaxAnswerBytes = 4 * 1024;
     private static readonly SdkThread s_thread = new("Consent SDK");
     private readonly Runtime _runtime;
     private volatile ConsentStatus _status = ConsentStatus.Unknown;
@@ -87,13 +90,14 @@ public sealed class ConsentClient : IConsentSdk
         if (!File.Exists(AnswerPath)) return null;
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllBytes(AnswerPath));
-            return document.RootElement.TryGetProperty("status", out var value) && value.ValueKind == JsonValueKind.String &&
+            using var document = JsonDocument.Parse(StoredFile.ReadAllBytes(AnswerPath, MaxAnswerBytes));
+            return document.RootElement.ValueKind == JsonValueKind.Object &&
+                   document.RootElement.TryGetProperty("status", out var value) && value.ValueKind == JsonValueKind.String &&
                    Enum.TryParse<ConsentStatus>(value.GetString(), out var status) && status is ConsentStatus.Obtained or ConsentStatus.Declined
                 ? status
                 : null;
         }
-        catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException or ArgumentException)
+        catch (Exception ex) when (StoredData.IsUnreadable(ex))
         {
             // A damaged answer counts as no answer: the player is simply asked again.
             _runtime.Log.Warning($"{AnswerFileName} could not be read ({ex.GetType().Name}); consent is asked again.");
@@ -101,10 +105,18 @@ public sealed class ConsentClient : IConsentSdk
         }
     }
 
+    /// <remarks>An answer that cannot be kept (a full disk, a folder in the file's place) is only asked again at the next start.</remarks>
     private void KeepAnswer(ConsentStatus status)
     {
-        Directory.CreateDirectory(_runtime.DataFolder);
-        AtomicFile.Write(AnswerPath, stream => JsonSerializer.Serialize(stream, new Dictionary<string, string> { ["status"] = status.ToString() }));
+        try
+        {
+            Directory.CreateDirectory(_runtime.DataFolder);
+            AtomicFile.Write(AnswerPath, stream => JsonSerializer.Serialize(stream, new Dictionary<string, string> { ["status"] = status.ToString() }));
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            _runtime.Log.Error($"{AnswerFileName} could not be written ({ex.GetType().Name}); consent is asked again at the next start.");
+        }
     }
 
     private void OnSdkThread(Action callback) => s_thread.Run(callback, _runtime.Log);

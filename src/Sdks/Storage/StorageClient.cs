@@ -11,6 +11,9 @@ public sealed class StorageClient
 {
     /// <summary>Appended to the target's name while a download is being written.</summary>
     public const string PartialSuffix = ".part";
+
+    /// <summary>The largest object downloaded; the published level files take tens of kilobytes.</summary>
+    public const int MaxObjectBytes = 4 * 1024 * 1024;
     private const int BufferSize = 81920;
     // Each download carries its own deadline (StorageSettings.TimeoutSeconds) over the request and
     // the body; the client's own timeout would stop at the headers of a streamed reply.
@@ -84,6 +87,7 @@ public sealed class StorageClient
             deadline.CancelAfter(timeout);
             using (var source = await SourceFor(address).OpenAsync(objectName, deadline.Token).ConfigureAwait(false))
             {
+                if (source.Length > MaxObjectBytes) throw new StorageFailure($"The object is larger than {MaxObjectBytes} bytes.");
                 string? folder = Path.GetDirectoryName(Path.GetFullPath(localPath));
                 if (folder is not null) Directory.CreateDirectory(folder);
                 await using var file = new FileStream(partial, FileMode.Create, FileAccess.Write, FileShare.None, BufferSize, useAsync: true);
@@ -92,8 +96,9 @@ public sealed class StorageClient
                 int read;
                 while ((read = await source.Content.ReadAsync(buffer, deadline.Token).ConfigureAwait(false)) > 0)
                 {
-                    await file.WriteAsync(buffer.AsMemory(0, read), deadline.Token).ConfigureAwait(false);
                     written += read;
+                    if (written > MaxObjectBytes) throw new StorageFailure($"The object is larger than {MaxObjectBytes} bytes.");
+                    await file.WriteAsync(buffer.AsMemory(0, read), deadline.Token).ConfigureAwait(false);
                     progress?.Invoke(new DownloadProgress(written, source.Length));
                 }
                 if (source.Length >= 0 && written != source.Length) throw new StorageFailure($"The download ended after {written} of {source.Length} bytes.");

@@ -32,6 +32,16 @@ public sealed class StorageSettings
     /// </remarks>
     public float TimeoutSeconds { get; set; } = DefaultTimeoutSeconds;
 
+    /// <summary>
+    /// <see cref="StorageAddress"/> as it may be logged: scheme, host, port and path only, since a
+    /// user name, password or signed query in the address is a credential.
+    /// </summary>
+    public string AddressForLog()
+    {
+        if (!Uri.TryCreate(StorageAddress, UriKind.Absolute, out var uri) || uri.IsFile) return StorageAddress.Split('?', '#')[0];
+        return uri.GetComponents(UriComponents.SchemeAndServer | UriComponents.Path, UriFormat.UriEscaped);
+    }
+
     /// <summary><see cref="TimeoutSeconds"/> as a duration of at most a day; a value that is not above 0 reads as the default.</summary>
     internal TimeSpan Timeout => TimeSpan.FromSeconds(TimeoutSeconds > 0f ? Math.Min(TimeoutSeconds, 86_400f) : DefaultTimeoutSeconds);
 }

@@ -109,20 +109,55 @@ public sealed class PreferencesTests : IDisposable
     }
 
     [Fact]
-    public void Save_AfterAnInterruptedWrite_RetriesInTheNextFrame()
+    public void Save_FailingWrites_ReportedOnceRetriedAfterADoublingWaitAndWrittenOnceTheDiskRecovers()
     {
-        WithHost(host =>
+        int OnDisk() => new Preferences(_folder, new EngineLog()).GetInt("coins");
+        var (writtenWhileFailing, errors, writtenAfterRecovery) = WithHost(host =>
         {
             var prefs = host.Runtime.Preferences;
-            prefs.BeforeReplace = () => throw new IOException("disk went away");
+            int attempts = 0;
+            prefs.BeforeReplace = () =>
+            {
+                attempts++;
+                throw new IOException("No space left on device");
+            };
             prefs.SetInt("coins", 2);
-            host.Step();
+            host.StepSeconds(31);
+            int tries = OnDisk() == 2 ? -1 : attempts;
             prefs.BeforeReplace = null;
-            host.Step();
-            return 0;
+            host.StepSeconds(Runtime.PreferencesRetryLimit);
+            return (tries, host.Runtime.Log.AtLeast(LogLevel.Error).Count, OnDisk());
         });
 
-        Assert.Equal(2, WithHost(host => host.Runtime.Preferences.GetInt("coins")));
+        // Tries at 0, 2, 6, 14 and 30 s: the wait doubles from two seconds.
+        Assert.Equal((5, 1, 2), (writtenWhileFailing, errors, writtenAfterRecovery));
+    }
+
+    [Fact]
+    public void Read_BomOrADeviceLinkInPlaceOfTheFile_ReadsTheEntriesOrStartsEmptyWithoutHanging()
+    {
+        WriteFile([0xEF, 0xBB, 0xBF], Utf8("{\"coins\":{\"int\":3}}"));
+        Assert.Equal(3, WithHost(host => host.Runtime.Preferences.GetInt("coins")));
+
+        File.Delete(FilePath);
+        File.CreateSymbolicLink(FilePath, "/dev/zero");
+        Assert.Equal((-1, 1), WithHost(host => (host.Runtime.Preferences.GetInt("coins", -1), host.Runtime.Log.AtLeast(LogLevel.Error).Count(e => e.Message.StartsWith("Preferences file could not be read", StringComparison.Ordinal)))));
+    }
+
+    [Fact]
+    public void WasUnreadable_DroppedEntry_TrueUntilSomethingIsStoredUnderItsName()
+    {
+        WriteFile(Utf8("{\"flag\":{\"int\":\"NaN\"},\"coins\":{\"int\":3}}"));
+
+        var answers = WithHost(host =>
+        {
+            var prefs = host.Runtime.Preferences;
+            var before = (prefs.WasUnreadable("flag"), prefs.WasUnreadable("coins"), prefs.WasUnreadable("never"));
+            prefs.SetInt("flag", 1);
+            return (before, prefs.WasUnreadable("flag"));
+        });
+
+        Assert.Equal(((true, false, false), false), answers);
     }
 
     [Fact]

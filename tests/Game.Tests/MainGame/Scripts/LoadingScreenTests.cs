@@ -122,6 +122,24 @@ public sealed class LoadingScreenTests : StartUpTestBase
         else Assert.Contains(LoggedProblems, p => p.Contains(problem, StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData("/dev/zero")]
+    [InlineData("/dev/urandom")]
+    public void StartUp_CachedMapIsALinkToADevice_StartsOnTheBuiltInMapAndDropsTheCachedFile(string device)
+    {
+        RemoteConfigurationAtOnce();
+        CacheLevelData(s_cachedMap);
+        string cachedMap = Path.Combine(Runtime.DataFolder, "1_MapData.json");
+        File.Delete(cachedMap);
+        File.CreateSymbolicLink(cachedMap, device);
+
+        var timeline = RunStartUp();
+
+        Assert.Equal(DefaultMap, DataManager.Instance.jsonMapData);
+        Assert.Equal(1, timeline.FetchFailures);
+        Assert.False(File.Exists(cachedMap));
+    }
+
     [Fact]
     public void StartUp_AStepThrows_StillReachesTheGameSceneWithTheBuiltInLevelData()
     {

@@ -42,6 +42,7 @@ public sealed class StorageClientTests : HeadlessTestBase
     [InlineData("missing")]
     [InlineData("server error")]
     [InlineData("truncated")]
+    [InlineData("larger than any published file")]
     public void Download_FailingReply_FailsLeavesTheTargetAsItWasAndNamesNoAddress(string failure)
     {
         File.WriteAllText(Target, "earlier");
@@ -49,6 +50,7 @@ public sealed class StorageClientTests : HeadlessTestBase
         {
             case "server error": _server.Fail(ObjectName, 500); break;
             case "truncated": _server.Truncate(ObjectName, new string('y', 50_000)); break;
+            case "larger than any published file": _server.Serve(ObjectName, new string('y', StorageClient.MaxObjectBytes + 1)); break;
         }
 
         Start();
@@ -58,6 +60,15 @@ public sealed class StorageClientTests : HeadlessTestBase
         Assert.DoesNotContain("127.0.0.1", _result.Error, StringComparison.Ordinal);
         Assert.Equal("earlier", File.ReadAllText(Target));
         Assert.False(File.Exists(Target + StorageClient.PartialSuffix));
+    }
+
+    [Theory]
+    [InlineData("http://player:secret@127.0.0.1:8080/bucket/?token=abc", "http://127.0.0.1:8080/bucket/")]
+    [InlineData("https://storage.example/b?sig=1#part", "https://storage.example/b")]
+    [InlineData(StorageSettings.ShippedAddress, StorageSettings.ShippedAddress)]
+    public void AddressForLog_AddressWithCredentials_KeepsOnlySchemeHostPortAndPath(string address, string logged)
+    {
+        Assert.Equal(logged, new StorageSettings { StorageAddress = address }.AddressForLog());
     }
 
     [Fact]

@@ -99,8 +99,10 @@ public sealed class GameManager : BaseManager<GameManager>, IGameManager
 
     public bool CheckCashToBuySlot() => GetCash() >= ToolPrice;
 
+    /// <summary>Stores the cash (the tutorial cash while the tutorial runs), kept within 0 and the int range.</summary>
     public void SaveCash(int cash)
     {
+        cash = Math.Max(cash, 0);
         if (IsTutorialDone)
         {
             cashData = cash;
@@ -118,15 +120,15 @@ public sealed class GameManager : BaseManager<GameManager>, IGameManager
 
     public void AddCash(int value, EarnSource source)
     {
-        SaveCash(GetCash() + value);
-        temporaryCash += value;
+        SaveCash(CashSum(GetCash(), value));
+        temporaryCash = CashSum(temporaryCash, value);
         CheckCashWhenBuy();
         if (source != EarnSource.BREAK_BLOCK) GameTrackingService.Instance.EarnCoin(source, value, currentDate);
     }
 
     public void MinusCash(int value)
     {
-        SaveCash(GetCash() - value);
+        SaveCash(CashSum(GetCash(), -(long)value));
         CheckCashWhenBuy();
     }
 
@@ -158,7 +160,8 @@ public sealed class GameManager : BaseManager<GameManager>, IGameManager
     {
         Instance = instanceObject;
         currentDate = Data.GetNumberOfDaysInstall();
-        cashData = Runtime.Preferences.GetInt(KeyCash, 0);
+        // The game never stores a negative cash: a stored one is damage and reads as none.
+        cashData = Math.Max(Runtime.Preferences.GetInt(KeyCash, 0), 0);
         temporaryCash = 0;
         SetDefaultSettingOfNewLevel();
         StartRoutine(CheckFirstTimeOpen());
@@ -177,6 +180,9 @@ public sealed class GameManager : BaseManager<GameManager>, IGameManager
         Observer.Instance.RemoveObserver(TOPIC.CHANGE_GAME_STATE, OnGameStart);
         if (ReferenceEquals(Instance, this)) Instance = null;
     }
+
+    // Cash sums stop at 0 and at the int range instead of wrapping round to a negative cash.
+    private static int CashSum(int cash, long change) => (int)Math.Clamp(cash + change, 0, int.MaxValue);
 
     // Coins gained in the lobby before play are not the run's earnings.
     private void OnGameStart(object? data)
@@ -199,7 +205,7 @@ public sealed class GameManager : BaseManager<GameManager>, IGameManager
     private IEnumerator CheckFirstTimeOpen()
     {
         yield return new WaitForSeconds(FirstOpenDelay);
-        if (Runtime.Preferences.GetInt(TOPIC.TUTORIAL, 0) != 0)
+        if (StoredFlag.IsSet(TOPIC.TUTORIAL))
         {
             GameLogger.Log("Tutorial already done");
             yield break;

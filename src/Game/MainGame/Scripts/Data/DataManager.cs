@@ -49,8 +49,21 @@ public sealed partial class DataManager : Singleton<DataManager>
 
     private static Preferences Store => Runtime.Current.Preferences;
 
-    /// <summary>The current level: "CURRENT_LEVEL" (1 when absent), read as at most 10 and, when damaged below 1, as 1.</summary>
-    public int GetLevel() => Math.Clamp(Store.GetInt(TOPIC.CURRENT_LEVEL, 1), 1, MaxLevel);
+    /// <summary>
+    /// The current level: "CURRENT_LEVEL" (1 when absent), read as at most 10 and, when damaged below 1, as 1.
+    /// It is also read within what the player reached: at most one above the highest level reached,
+    /// and that one only while its progress record is open.
+    /// </summary>
+    /// <remarks>
+    /// Play opens at most the level after the highest reached (a win unlocks it before the level-up
+    /// gate decides), so a stored level past that is damage and would play a locked level.
+    /// </remarks>
+    public int GetLevel()
+    {
+        int reached = GetMaxLevelAchieve();
+        int level = Math.Clamp(Store.GetInt(TOPIC.CURRENT_LEVEL, 1), 1, Math.Min(MaxLevel, reached + 1));
+        return level > reached && starManager.IsLocked(level) ? reached : level;
+    }
 
     /// <summary>
     /// Makes <paramref name="level"/> the current level, stored as given. Outside a replay a level
@@ -68,9 +81,21 @@ public sealed partial class DataManager : Singleton<DataManager>
         Store.SetInt(TOPIC.CURRENT_LEVEL, level);
     }
 
-    /// <summary>The highest level reached outside replays: "MAX_LEVEL" (1 when absent); can be 11, and a damaged value reads within 1 to 11.</summary>
-    /// <remarks>Unbounded, a damaged value would overflow the unlock rule (level above highest + 1) and lock every level.</remarks>
-    public int GetMaxLevelAchieve() => Math.Clamp(Store.GetInt(TOPIC.MAX_LEVEL, 1), 1, MaxLevel + 1);
+    /// <summary>
+    /// The highest level reached outside replays: "MAX_LEVEL", 1 to 11. A value the game never stores
+    /// (outside 1 to 11, of another kind, or missing while a current level is stored) reads as the
+    /// stored current level, within 1 to 10; on a first start both are absent and it reads 1.
+    /// </summary>
+    /// <remarks>
+    /// Every change of level stores the highest reached along with it, so the current level is what
+    /// the player surely reached. Unbounded, a damaged value would overflow the unlock rule (level
+    /// above highest + 1) and lock every level, or open them all.
+    /// </remarks>
+    public int GetMaxLevelAchieve()
+    {
+        int stored = Store.GetInt(TOPIC.MAX_LEVEL, 0);
+        return stored is >= 1 and <= MaxLevel + 1 ? stored : Math.Clamp(Store.GetInt(TOPIC.CURRENT_LEVEL, 1), 1, MaxLevel);
+    }
 
     /// <summary>
     /// Advances one level and builds its level data; the level's start cash is due again. From
@@ -93,8 +118,8 @@ public sealed partial class DataManager : Singleton<DataManager>
         if (Store.HasKey(TOPIC.CURRENT_LEVEL)) SetLevel(GetLevel());
     }
 
-    /// <summary>Whether the current level's start cash was already paid.</summary>
-    public bool IsReceiveRewardOnLevelUp() => Store.GetInt(TOPIC.RECEIVE_REWARD_LEVEL_UP, 0) > 0;
+    /// <summary>Whether the current level's start cash was already paid (read as a <see cref="StoredFlag"/>).</summary>
+    public bool IsReceiveRewardOnLevelUp() => StoredFlag.IsSet(TOPIC.RECEIVE_REWARD_LEVEL_UP);
 
     /// <summary>Switches to a level chosen in level selection: its level data, reread progress and an empty board.</summary>
     public void ChangeLevel(int level)
@@ -168,6 +193,17 @@ public sealed partial class DataManager : Singleton<DataManager>
     {
         WeaponType.Drill => level < Table(drillDataSo).data.Count - 1,
         WeaponType.Hoe => level < Table(hoeDataSo).data.Count - 1,
+        _ => false,
+    };
+
+    /// <summary>
+    /// Whether the game can make a tool of this kind and level: a level from 1 up to the kind's last
+    /// table row (hoe level n uses row n - 1, drill level n row n).
+    /// </summary>
+    public bool IsToolInTable(WeaponType type, int level) => level >= 1 && type switch
+    {
+        WeaponType.Hoe => level <= Table(hoeDataSo).data.Count,
+        WeaponType.Drill => level < Table(drillDataSo).data.Count,
         _ => false,
     };
 

@@ -1,8 +1,8 @@
 using TunnelTinker.Engine.Core;
 
 /// <summary>
-/// The first-run tutorial's state, kept in the preference "Tutorial" (1 once done). Main thread;
-/// the remote switch and the preference are read on every call.
+/// The first-run tutorial's state, kept in the preference "Tutorial" (1 once done, read as a
+/// <see cref="StoredFlag"/>). Main thread; the remote switch and the preference are read on every call.
 /// </summary>
 public static class TutorialHelper
 {
@@ -12,7 +12,7 @@ public static class TutorialHelper
     /// </summary>
     public static bool IsDoneTutorial()
     {
-        if (TutorialConfig.Instance.IsEnableTutorialConfig()) return Runtime.Current.Preferences.GetInt(TOPIC.TUTORIAL, 0) == 1;
+        if (TutorialConfig.Instance.IsEnableTutorialConfig()) return StoredFlag.IsSet(TOPIC.TUTORIAL);
         SetTutorialStatus();
         return true;
     }

@@ -115,6 +115,28 @@ public sealed class GameManagerTests : GameSceneTestBase
         Assert.Equal(published.Cast<object?>(), states);
     }
 
+    [Theory]
+    [InlineData(-5, "", 0)]
+    [InlineData(int.MinValue, "+10", 10)]
+    [InlineData(2147483000, "+3762", int.MaxValue)]
+    [InlineData(int.MaxValue, "+1 -1", int.MaxValue - 1)]
+    [InlineData(5, "-30", 0)]
+    public void Cash_StoredOrSummedPastItsRange_StaysWithinZeroAndTheIntRange(int stored, string steps, int expected)
+    {
+        Store.SetInt("user_cash", stored);
+        Store.SetInt("RECEIVE_REWARD_LEVEL_UP", 1);
+        StartGame();
+
+        foreach (var step in steps.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (step[0] == '+') Game.AddCash(int.Parse(step[1..]), EarnSource.SELL_TOOL);
+            else Game.MinusCash(int.Parse(step[1..]));
+        }
+
+        Assert.Equal(expected, Game.GetCash());
+        Assert.Equal(steps.Length == 0 ? stored : expected, StoredCash);
+    }
+
     [Fact]
     public void Purchase_CashEqualToThePrice_LeavesZeroAndReportsThePriceOnTheDayOfTheMonth()
     {

@@ -23,7 +23,8 @@ public sealed class DataManagerTests : DataManagerTestBase
     }
 
     [Theory]
-    [InlineData(int.MaxValue, 11, true)]
+    [InlineData(11, 11, true)]
+    [InlineData(int.MaxValue, 1, false)]
     [InlineData(-3, 1, false)]
     [InlineData(4, 4, false)]
     public void GetMaxLevelAchieve_StoredValue_ReadsWithinOneToElevenForTheUnlockRule(int stored, int expected, bool lastLevelOpen)
@@ -76,6 +77,8 @@ public sealed class DataManagerTests : DataManagerTestBase
         Store.SetInt("MAX_LEVEL", 3);
         var manager = StartDataManager();
         manager.jsonMapData = MapDocuments.Levels(10);
+        // The first win of level 3 opened level 4; the replay's win then reaches it.
+        manager.starManager.ModifyStarNumber(1, 3);
         GameManager.isReplay = true;
 
         manager.IncreaseLevel();

@@ -43,7 +43,7 @@ public sealed class SavesRestartTests : IDisposable
     {
         GameManager.isReplay = false;
         DeviceServices.RemoteConfig.SetDefaultsAsync(new Dictionary<string, object> { ["tutorial_enabled"] = false });
-        host.Runtime.Spawn(new TunnelTinker.Engine.Core.SceneObject("DataManager").AddComponent<DataManager>().SceneObject);
+        host.Runtime.Instantiate(TunnelTinker.Game.Design.Services.DataManagerTemplate.Create());
         return DataManager.Instance;
     }
 }

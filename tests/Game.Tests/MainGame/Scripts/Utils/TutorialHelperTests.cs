@@ -15,8 +15,9 @@ public sealed class TutorialHelperTests : HeadlessTestBase
     [InlineData(null, false)]
     [InlineData(0, false)]
     [InlineData(1, true)]
-    [InlineData(2, false)]
-    public void IsDoneTutorial_SwitchOn_AnswersWhetherTheStoredStateIsOne(int? stored, bool expected)
+    [InlineData(2, true)]
+    [InlineData(-1, true)]
+    public void IsDoneTutorial_SwitchOn_AnswersDoneUnlessNothingOrZeroIsStored(int? stored, bool expected)
     {
         SetTutorialSwitch(true);
         if (stored is { } value) Runtime.Preferences.SetInt("Tutorial", value);

@@ -2,6 +2,7 @@ using System.Collections;
 using MainGame.Constants;
 using MainGame.Services;
 using TunnelTinker.Engine.Core;
+using TunnelTinker.Engine.Persistence;
 using TunnelTinker.Engine.Routines;
 using TunnelTinker.Sdks;
 using TunnelTinker.Sdks.Storage;
@@ -55,7 +56,7 @@ public abstract class StorageHandler : Component
         string fileName = version + "_" + dataString + ".json";
         string path = Path.Combine(Runtime.DataFolder, fileName);
         string objectName = StorageFolder + "/" + fileName;
-        GameLogger.Log(DeviceServices.Storage.Settings.StorageAddress + objectName);
+        GameLogger.Log(DeviceServices.Storage.Settings.AddressForLog() + objectName);
         if (File.Exists(path))
         {
             ApplyFetched(version, path);
@@ -99,7 +100,7 @@ public abstract class StorageHandler : Component
     protected void ApplyFile(string path)
     {
         if (timeOut) return;
-        ApplyDocument(File.ReadAllText(path));
+        ApplyDocument(StoredFile.ReadAllText(path, StorageClient.MaxObjectBytes));
     }
 
     /// <summary>Applies the built-in default text at <paramref name="resourcePath"/>, or logs its absence.</summary>

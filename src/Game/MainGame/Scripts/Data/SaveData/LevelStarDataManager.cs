@@ -32,12 +32,17 @@ public sealed class LevelStarDataManager
         if (!store.HasKey(TOPIC.LEVEL_PROGRESS_DATA))
         {
             GameLogger.Log("No Save Level Progress, Create a new One");
-            CreateNewData(1);
+            // On a first start the highest level reached is 1; when the document alone was lost, the
+            // levels the player reached stay open.
+            CreateNewData(DataManager.Instance.GetMaxLevelAchieve());
             SaveDataToJson();
             return;
         }
         levelStarData = ReadStoredRecords(store.GetString(TOPIC.LEVEL_PROGRESS_DATA));
     }
+
+    /// <summary>True when the level has a record and it is locked.</summary>
+    public bool IsLocked(int level) => levelStarData.TryGetValue(level, out var record) && record.isLock;
 
     /// <summary>
     /// Sets records 1 to 10 to their defaults: nothing earned or played, levels above
@@ -165,6 +170,7 @@ public sealed class LevelStarDataManager
 
         GameLogger.LogError(string.Format(CultureInfo.InvariantCulture,
             "The level progress in LEVEL_PROGRESS_DATA was damaged ({0} of {1} records readable); it was rebuilt and stored again.", kept.Count, LevelCount));
+        Runtime.Current.Preferences.KeepCopyAsFound();
         int reached = DataManager.Instance.GetMaxLevelAchieve();
         levelStarData = new Dictionary<int, LevelStar>();
         for (int level = 1; level <= LevelCount; level++)

@@ -120,40 +120,73 @@ public sealed class SaveDataManager
         return slots;
     }
 
-    /// <summary>A slot that is empty (-1) or holds a tool level of 0 or more, of a kind the game has.</summary>
+    /// <summary>A slot that is empty (-1), or holds a tool the game can make: a kind it has at a level within that kind's table.</summary>
     private static bool IsPlausible(PlateData? slot) =>
-        slot is not null && slot.weaponLevel >= -1 && Enum.IsDefined(slot.weaponType);
+        slot is not null && Enum.IsDefined(slot.weaponType)
+        && (slot.weaponLevel == -1 || DataManager.Instance.IsToolInTable(slot.weaponType, slot.weaponLevel));
 
     /// <remarks>
     /// Every caller addresses exactly 17 slots, so a stored board of another length would hide the
-    /// tools past its end and an unreadable one would stop the scene from starting. Such a board is
-    /// brought back to 17 slots (missing, empty or implausible entries become empty slots, extras are dropped)
-    /// and stored again; an unreadable one is replaced by an empty board.
+    /// tools past its end and an unreadable one would stop the scene from starting. The board is read
+    /// slot by slot: a slot that cannot be read or holds no tool the game can make becomes an empty
+    /// slot and costs only itself; missing slots are added empty and extras dropped. Whatever is
+    /// repaired is stored again, after the preferences as found were kept beside their file.
     /// </remarks>
     private static List<PlateData> ReadStoredSlots(string json)
     {
-        List<PlateData>? stored = null;
-        try
-        {
-            stored = JsonSerializer.Deserialize<SaveData>(json, SaveJson.Options)?.plateDatas;
-        }
-        catch (Exception ex) when (StoredData.IsUnreadable(ex))
-        {
-        }
+        var stored = StoredSlots(json);
         if (stored is null)
         {
             GameLogger.LogError("The saved board in SAVE_DATA is unreadable; the board starts empty.");
+            Runtime.Current.Preferences.KeepCopyAsFound();
             var fresh = NewSlots();
             SavePlatesToJson(fresh);
             return fresh;
         }
-        if (stored.Count == SlotCount && stored.All(IsPlausible)) return stored;
-
         var slots = new List<PlateData>(SlotCount);
-        for (int i = 0; i < SlotCount; i++) slots.Add(i < stored.Count && IsPlausible(stored[i]) ? stored[i] : PlateData.Empty(i + 1));
+        int emptied = 0;
+        for (int i = 0; i < SlotCount; i++)
+        {
+            var slot = i < stored.Length ? ReadSlot(stored[i]) : null;
+            if (slot is null && i < stored.Length) emptied++;
+            slots.Add(slot ?? PlateData.Empty(i + 1));
+        }
+        if (emptied == 0 && stored.Length == SlotCount) return slots;
+
         GameLogger.LogError(string.Format(CultureInfo.InvariantCulture,
-            "The saved board in SAVE_DATA was damaged ({0} slots stored); it was repaired to {1} slots and stored again.", stored.Count, SlotCount));
+            "The saved board in SAVE_DATA was damaged ({0} slots stored, {1} unusable); it was repaired to {2} slots and stored again.", stored.Length, emptied, SlotCount));
+        Runtime.Current.Preferences.KeepCopyAsFound();
         SavePlatesToJson(slots);
         return slots;
+    }
+
+    /// <summary>The stored slots, each still unread, or null when the text holds no list of slots.</summary>
+    private static JsonElement[]? StoredSlots(string json)
+    {
+        try
+        {
+            using var document = JsonDocument.Parse(json);
+            var root = document.RootElement;
+            if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("plateDatas", out var list) || list.ValueKind != JsonValueKind.Array) return null;
+            return list.EnumerateArray().Select(slot => slot.Clone()).ToArray();
+        }
+        catch (Exception ex) when (StoredData.IsUnreadable(ex))
+        {
+            return null;
+        }
+    }
+
+    private static PlateData? ReadSlot(JsonElement stored)
+    {
+        PlateData? slot;
+        try
+        {
+            slot = stored.Deserialize<PlateData>(SaveJson.Options);
+        }
+        catch (Exception ex) when (StoredData.IsUnreadable(ex))
+        {
+            return null;
+        }
+        return IsPlausible(slot) ? slot : null;
     }
 }

@@ -12,6 +12,8 @@ public static class DeviceReachability
     /// <summary>Name of the override file in the app's data folder.</summary>
     public const string SettingFileName = "network_settings.json";
 
+    private const int MaxFileBytes = 64 * 1024;
+
     /// <summary>Reads the override (if any) and the machine's state; called on the main thread at each check.</summary>
     public static bool IsReachable(string dataFolder)
     {
@@ -28,7 +30,7 @@ public static class DeviceReachability
         if (!File.Exists(path)) return null;
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(path));
+            using var doc = JsonDocument.Parse(StoredFile.ReadAllBytes(path, MaxFileBytes));
             if (doc.RootElement.ValueKind == JsonValueKind.Object &&
                 doc.RootElement.TryGetProperty("reachability", out var value) &&
                 value.ValueKind == JsonValueKind.String)

@@ -19,7 +19,7 @@ public sealed class CheckUnlockNewFeature : Component
     /// <summary>True the first time it is asked for <paramref name="level"/>; the answer is stored at once, so a closed app never sees the dialog again.</summary>
     public bool IsShowFeatureDialog(int level)
     {
-        if (Runtime.Preferences.GetInt(Key(level), 0) != 0) return false;
+        if (StoredFlag.IsSet(Key(level))) return false;
         SaveStatus(level);
         return true;
     }

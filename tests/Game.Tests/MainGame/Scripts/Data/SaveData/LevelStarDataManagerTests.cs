@@ -62,7 +62,7 @@ public sealed class LevelStarDataManagerTests : DataManagerTestBase
 
     [Theory]
     [InlineData(false, new[] { 1, 2, 3, 4, 5 })]
-    [InlineData(true, new[] { 1 })]
+    [InlineData(true, new[] { 1, 2, 3, 4 })]
     public void ModifyStarNumber_WithMaxLevelFour_UnlocksUpToFiveUnlessReplaying(bool replay, int[] open)
     {
         Store.SetInt("MAX_LEVEL", 4);

@@ -134,7 +134,7 @@ public sealed class SaveDataManagerTests : DataManagerTestBase
     [Fact]
     public void LoadData_MoreSlotsStored_DropsTheExtrasAndStores()
     {
-        var slots = Enumerable.Range(1, 20).Select(i => $"{{\"index\":{i},\"weaponLevel\":{i},\"weaponType\":0}}").ToList();
+        var slots = Enumerable.Range(1, 20).Select(i => $"{{\"index\":{i},\"weaponLevel\":{i % 5 + 1},\"weaponType\":0}}").ToList();
         Store.SetString("SAVE_DATA", Board(slots));
 
         StartDataManager();
@@ -164,7 +164,7 @@ public sealed class SaveDataManagerTests : DataManagerTestBase
     [InlineData("{\"index\":4,\"weaponLevel\":3,\"weaponType\":9}")]
     public void LoadData_SlotOutOfRange_BecomesEmptyAndTheRestStays(string damaged)
     {
-        var slots = Enumerable.Range(1, 17).Select(i => $"{{\"index\":{i},\"weaponLevel\":{i % 3},\"weaponType\":1}}").ToArray();
+        var slots = Enumerable.Range(1, 17).Select(i => $"{{\"index\":{i},\"weaponLevel\":{i % 3 + 1},\"weaponType\":1}}").ToArray();
         slots[3] = damaged;
         Store.SetString("SAVE_DATA", Board(slots));
 

@@ -111,7 +111,7 @@ public abstract class WeaponBase : EntityBase
     }
 
     /// <summary>Whether the unlock reward of this kind at <paramref name="inputLevel"/> was paid.</summary>
-    protected virtual bool IsUnlockWeapon(int inputLevel) => Runtime.Preferences.GetInt(UnlockKey(inputLevel), 0) == 1;
+    protected virtual bool IsUnlockWeapon(int inputLevel) => StoredFlag.IsSet(UnlockKey(inputLevel));
 
     protected virtual void SetRewardClaimedUnlockNewTool(int inputLevel) => Runtime.Preferences.SetInt(UnlockKey(inputLevel), 1);
 

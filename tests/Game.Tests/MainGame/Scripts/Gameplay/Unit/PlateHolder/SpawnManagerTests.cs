@@ -28,7 +28,7 @@ public sealed class SpawnManagerTests : BoardTestBase
         var restored = Board.plateHolders.Where(p => p.HoldsWeapon).Select(p => (p.index, p.weaponBase!.GetWeaponType, p.weaponBase.GetLevel()));
         Assert.Equal(new[] { (0, WeaponType.Drill, 4), (Spinner, WeaponType.Hoe, 3), (16, WeaponType.Drill, 1) }, restored);
         Assert.Empty(spawned);
-        Assert.Single(LoggedProblems, p => p.Contains("Saved board slots 1, 2 ", StringComparison.Ordinal));
+        Assert.Single(LoggedProblems, p => p.Contains("SAVE_DATA was damaged (17 slots stored, 2 unusable)", StringComparison.Ordinal));
         Assert.Equal(new[] { -1, -1 }, new[] { SavedBoard()[1].level, SavedBoard()[2].level });
         Assert.Empty(EffectVoices());
     }
