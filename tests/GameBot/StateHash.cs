@@ -5,8 +5,9 @@ using TunnelTinker.Engine.Physics;
 namespace TunnelTinker.GameBot;
 
 /// <summary>
-/// A fingerprint of everything a frame leaves behind: every loaded object's name, activity and
-/// local pose, its components' enabled states and its bodies' velocities, in scene order. Two runs
+/// A fingerprint of what a frame leaves behind in the active scene (the play, not the views kept
+/// across loads): every object's name, activity and local pose, its components' enabled states
+/// and its bodies' velocities, in scene order. Two runs
 /// that play alike give the same numbers frame by frame. It reads only stored values, so taking it
 /// changes nothing in the run (world poses are left to be computed when the game needs them).
 /// </summary>
@@ -18,12 +19,9 @@ public static class StateHash
     public static ulong Of(Runtime runtime)
     {
         ulong hash = Offset;
-        foreach (var scene in runtime.Scenes.LoadedScenes)
+        foreach (var root in runtime.Scenes.ActiveScene.Roots)
         {
-            foreach (var root in scene.Roots)
-            {
-                foreach (var obj in root.SelfAndDescendants()) hash = Add(hash, obj);
-            }
+            foreach (var obj in root.SelfAndDescendants()) hash = Add(hash, obj);
         }
         return hash;
     }

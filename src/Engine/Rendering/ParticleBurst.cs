@@ -10,14 +10,19 @@ namespace TunnelTinker.Engine.Rendering;
 /// <remarks>
 /// The particles live in an array lent by the runtime while any is alive and given back when the
 /// last one dies, so the bursts of a whole map share a few arrays. <see cref="Particles"/> always
-/// reads the burst's own particles of the moment, never an array it has given back.
+/// reads the burst's own particles of the moment, never an array it has given back. A burst with
+/// no particle alive sleeps through the frames: a map has one per block.
 /// </remarks>
 public sealed class ParticleBurst : Component
 {
     private Particle[]? _particles;
     private int _count;
 
-    public ParticleBurst() => Particles = new ParticleList(this);
+    public ParticleBurst()
+    {
+        Particles = new ParticleList(this);
+        SkipsFrames = true;
+    }
 
     public int Count { get; set; } = 12;
 
@@ -50,12 +55,14 @@ public sealed class ParticleBurst : Component
         var origin = Transform.Position;
         MakeRoom(_count + Count);
         for (int i = 0; i < Count; i++) _particles![_count++] = new Particle(origin, RandomDirection() * Speed, 0f);
+        SkipsFrames = false;
     }
 
     /// <summary>Removes every particle at once.</summary>
     public void Clear()
     {
         _count = 0;
+        SkipsFrames = true;
         if (_particles is null) return;
         Runtime.Rendering.ParticleBuffers.Return(_particles);
         _particles = null;

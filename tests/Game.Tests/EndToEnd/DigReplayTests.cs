@@ -26,11 +26,11 @@ public sealed class DigReplayTests
         var first = PlayDig();
         var second = PlayDig();
 
-        Assert.Equal(first.Count, second.Count);
-        int firstDifference = Enumerable.Range(0, first.Count).FirstOrDefault(i => first[i] != second[i], -1);
-        Assert.True(firstDifference < 0, $"the two digs part at frame {firstDifference}");
         ulong whole = first.Aggregate(0UL, (hash, frame) => hash * 31 + frame);
         _output.WriteLine($"level {Level} dug in {first.Count} frames; state hash of the whole dig {whole:X16}");
+        Assert.Equal(first.Count, second.Count);
+        int firstDifference = Enumerable.Range(0, first.Count).FirstOrDefault(i => first[i] != second[i], -1);
+        Assert.True(firstDifference < 0, $"the two digs part at frame {firstDifference}: {first[Math.Max(0, firstDifference)]:X16} against {second[Math.Max(0, firstDifference)]:X16}, {first.Count} frames");
     }
 
     private static List<ulong> PlayDig()
