@@ -26,6 +26,9 @@ public sealed class ParticleBurst : Component
 
     public int Count { get; set; } = 12;
 
+    /// <summary>This burst's place among the render world's live bursts; -1 while it draws nothing.</summary>
+    internal int LiveSlot { get; set; } = -1;
+
     /// <summary>Seconds each particle lives.</summary>
     public float Lifetime { get; set; } = 0.6f;
 
@@ -56,6 +59,7 @@ public sealed class ParticleBurst : Component
         MakeRoom(_count + Count);
         for (int i = 0; i < Count; i++) _particles![_count++] = new Particle(origin, RandomDirection() * Speed, 0f);
         SkipsFrames = false;
+        if (IsActiveAndEnabled) Runtime.Rendering.AddLive(this);
     }
 
     /// <summary>Removes every particle at once.</summary>
@@ -63,6 +67,7 @@ public sealed class ParticleBurst : Component
     {
         _count = 0;
         SkipsFrames = true;
+        Runtime.Rendering.RemoveLive(this);
         if (_particles is null) return;
         Runtime.Rendering.ParticleBuffers.Return(_particles);
         _particles = null;
@@ -71,7 +76,11 @@ public sealed class ParticleBurst : Component
     /// <summary>The edge length of a particle now.</summary>
     public float SizeOf(Particle particle) => Lifetime <= 0f ? 0f : Size * MathF.Max(0f, 1f - particle.Age / Lifetime);
 
-    protected override void OnEnable() => Runtime.Rendering.Add(this);
+    protected override void OnEnable()
+    {
+        Runtime.Rendering.Add(this);
+        if (_count > 0) Runtime.Rendering.AddLive(this);
+    }
 
     protected override void OnDisable()
     {
