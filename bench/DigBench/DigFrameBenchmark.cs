@@ -1,7 +1,9 @@
 using BenchmarkDotNet.Attributes;
 using ScreenMgr;
+using TunnelTinker.Bench;
 using TunnelTinker.Engine.Core;
 using TunnelTinker.Engine.Hosting;
+using TunnelTinker.Engine.Raylib.Audio;
 using TunnelTinker.Game.Design;
 using TunnelTinker.GameBot;
 
@@ -18,8 +20,10 @@ namespace TunnelTinker.DigBench;
 /// <remarks>
 /// The set-up plays whole digs before the measurement: the runtime compiles the dig's code with full
 /// optimisation only after a few seconds of play, long after the short job's warm-up is over, and
-/// the figure would be the compiler's instead of the frame's. Sounds go to a backend that keeps
-/// nothing, and each dig is measured past its first seconds, when the level's pools have grown.
+/// the figure would be the compiler's instead of the frame's. Sounds play through the game's real
+/// audio backend on a real device (ALSA's null one, made the default by the runner), as every hit
+/// does on a player's machine, and each dig is measured past its first seconds, when the level's
+/// pools have grown.
 /// </remarks>
 [MemoryDiagnoser]
 [InvocationCount(64)]
@@ -31,6 +35,9 @@ public class DigFrameBenchmark
     private const int FramesPerDigAtMost = 20000;
     private const int LeadInFrames = 300;
     private HeadlessHost _host = null!;
+    private RaylibAudioBackend _audio = null!;
+    private readonly FrameTimes _times = new(8192);
+    private bool _timing;
     private DigPilot _pilot = null!;
     private bool _won;
     private readonly Observer.CallBackObserver _onResult;
@@ -42,7 +49,11 @@ public class DigFrameBenchmark
     {
         _host = new HeadlessHost(new HeadlessHostOptions { Install = GameInstaller.Install, TicksPerSecond = 30 });
         var runtime = _host.Runtime;
-        runtime.Audio.Backend = new MuteAudioBackend();
+        Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
+        Raylib_cs.Raylib.InitAudioDevice();
+        if (!Raylib_cs.Raylib.IsAudioDeviceReady()) throw new InvalidOperationException("No audio device: the dig is measured with its sounds playing (see NullAudioDevice).");
+        _audio = new RaylibAudioBackend(deviceReady: true);
+        runtime.Audio.Backend = _audio;
         VeteranSave.Write(runtime, Level);
         Observer.Instance.AddObserver(TOPIC.SET_GAME_STATUS, _onResult);
         runtime.Scenes.Load(SceneNames.Loading);
@@ -58,14 +69,17 @@ public class DigFrameBenchmark
             }
             KeepDigging();
         }
+        _timing = true;
     }
 
     /// <summary>One frame of the dig; a finished dig starts over before the frame, not inside it.</summary>
     [Benchmark]
     public void DigFrame()
     {
+        if (_timing) _times.Begin();
         _pilot.Steer();
         _host.Step();
+        if (_timing) _times.End();
     }
 
     [IterationSetup]
@@ -80,8 +94,11 @@ public class DigFrameBenchmark
     [GlobalCleanup]
     public void Cleanup()
     {
+        Console.WriteLine($"// single dig frames after the warm-up digs, {_times.Summary()}");
         Observer.Instance.RemoveObserver(TOPIC.SET_GAME_STATUS, _onResult);
         _host.Dispose();
+        _audio.Dispose();
+        Raylib_cs.Raylib.CloseAudioDevice();
     }
 
     private void StartDig()
@@ -90,8 +107,11 @@ public class DigFrameBenchmark
         EndlessSpinner.Seat(runtime, ToolLevel);
         GameStateManager.Instance!.OnStartGame();
         _won = false;
+        bool timing = _timing;
+        _timing = false;
         // Past the first seconds of play: the map is built, the blocks have started, and the level's
         // pool of coin texts has grown to what the dig keeps in flight (about 27 texts, made by frame 200).
         for (int i = 0; i < LeadInFrames; i++) DigFrame();
+        _timing = timing;
     }
 }

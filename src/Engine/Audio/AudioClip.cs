@@ -3,33 +3,47 @@ using System.Buffers.Binary;
 namespace TunnelTinker.Engine.Audio;
 
 /// <summary>A sound as float samples in [-1, 1], channels interleaved: read from a WAV file or made in code.</summary>
+/// <remarks>
+/// A clip read from a file keeps the file and decodes its samples only when they are first asked
+/// for: a backend that streams a long clip (music) from the file never needs them, and a track
+/// decoded to floats takes twice the memory of its file.
+/// </remarks>
 public sealed class AudioClip
 {
-    private AudioClip(string name, float[] samples, int channels, int sampleRate)
+    private float[]? _samples;
+    private readonly WavData? _wav;
+
+    private AudioClip(string name, float[]? samples, WavData? wav, int channels, int sampleRate, int frameCount)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(channels, 1);
         ArgumentOutOfRangeException.ThrowIfLessThan(sampleRate, 1);
         Name = name;
-        Samples = samples;
+        _samples = samples;
+        _wav = wav;
         Channels = channels;
         SampleRate = sampleRate;
+        FrameCount = frameCount;
     }
 
     public string Name { get; }
 
-    public float[] Samples { get; }
+    public float[] Samples => _samples ??= _wav!.Decode(Name);
 
     public int Channels { get; }
 
     public int SampleRate { get; }
 
-    public int FrameCount => Samples.Length / Channels;
+    public int FrameCount { get; }
 
     /// <summary>Length in seconds.</summary>
     public double Length => (double)FrameCount / SampleRate;
 
+    /// <summary>The WAV file the clip was read from; null for a clip made in code.</summary>
+    public byte[]? WavFile => _wav?.File;
+
     /// <summary>A clip from samples made in code (interleaved when there are several channels).</summary>
-    public static AudioClip FromSamples(string name, float[] samples, int channels, int sampleRate) => new(name, samples, channels, sampleRate);
+    public static AudioClip FromSamples(string name, float[] samples, int channels, int sampleRate) =>
+        new(name, samples, null, channels, sampleRate, samples.Length / Math.Max(1, channels));
 
     /// <summary>Reads a WAV file: PCM with 8, 16, 24 or 32 bits, or 32-bit float. Throws <see cref="FormatException"/> for anything else.</summary>
     public static AudioClip FromWav(string name, byte[] wav)
@@ -55,33 +69,13 @@ public sealed class AudioClip
             else if (Tag(data, offset, "data"))
             {
                 if (channels == 0) throw new FormatException($"'{name}' has its samples before its format.");
-                return new AudioClip(name, Decode(name, data.Slice(body, size), format, bits), channels, rate);
+                var samples = new WavData(wav, body, size, format, bits);
+                samples.Check(name);
+                return new AudioClip(name, null, samples, channels, rate, size / (bits / 8) / Math.Max(1, channels));
             }
             offset = body + size + (size & 1);
         }
         throw new FormatException($"'{name}' has no samples.");
-    }
-
-    private static float[] Decode(string name, ReadOnlySpan<byte> bytes, int format, int bits)
-    {
-        int width = bits / 8;
-        if (width == 0 || (format == 1 && width > 4) || (format == 3 && bits != 32) || format is not (1 or 3))
-            throw new FormatException($"'{name}' uses a sample format the game does not read (format {format}, {bits} bits).");
-        var samples = new float[bytes.Length / width];
-        for (int i = 0; i < samples.Length; i++)
-        {
-            var s = bytes.Slice(i * width, width);
-            samples[i] = format == 3
-                ? BinaryPrimitives.ReadSingleLittleEndian(s)
-                : width switch
-                {
-                    1 => (s[0] - 128) / 128f,
-                    2 => BinaryPrimitives.ReadInt16LittleEndian(s) / 32768f,
-                    3 => ((s[0] | (s[1] << 8) | (s[2] << 16)) << 8 >> 8) / 8388608f,
-                    _ => BinaryPrimitives.ReadInt32LittleEndian(s) / 2147483648f,
-                };
-        }
-        return samples;
     }
 
     private static bool Tag(ReadOnlySpan<byte> data, int offset, string tag) =>

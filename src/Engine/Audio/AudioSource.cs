@@ -8,10 +8,14 @@ namespace TunnelTinker.Engine.Audio;
 /// channel keeps playing silently. Sounds run on real time, not slowed by the game's time scale.
 /// Disabling the component stops it. Main thread only.
 /// </summary>
+/// <remarks>
+/// Every voice is kept with the play it was handed out for: the backend lends a voice to a later
+/// play once this one ended, and the channel then leaves it alone.
+/// </remarks>
 public sealed class AudioSource : Component
 {
-    private readonly List<(IAudioVoice Voice, double Ends, float Scale)> _oneShots = new();
-    private IAudioVoice? _main;
+    private readonly List<(Held Voice, double Ends, float Scale)> _oneShots = new();
+    private Held _main;
     private double _mainStarted;
     private double _pausedAt;
     private bool _paused;
@@ -45,7 +49,7 @@ public sealed class AudioSource : Component
     }
 
     /// <summary>True while the main clip plays (paused and finished clips do not count).</summary>
-    public bool IsPlaying => _main is not null && !_paused && Clip is not null && (Loop || Now - _mainStarted < Clip.Length);
+    public bool IsPlaying => _main.IsSet && !_paused && Clip is not null && (Loop || Now - _mainStarted < Clip.Length);
 
     /// <summary>True from <see cref="Pause"/> until <see cref="UnPause"/>, <see cref="Play"/> or <see cref="Stop"/>.</summary>
     public bool IsPaused => _paused;
@@ -62,7 +66,7 @@ public sealed class AudioSource : Component
         if (!CanPlay()) return;
         StopMain();
         if (Clip is null) return;
-        _main = Backend.Play(Clip, Loop, EffectiveVolume);
+        _main = new Held(Backend.Play(Clip, Loop, EffectiveVolume));
         _mainStarted = Now;
     }
 
@@ -72,7 +76,7 @@ public sealed class AudioSource : Component
         ArgumentNullException.ThrowIfNull(clip);
         if (!CanPlay()) return;
         DropEndedOneShots();
-        _oneShots.Add((Backend.Play(clip, false, EffectiveVolume * volumeScale), Now + clip.Length, volumeScale));
+        _oneShots.Add((new Held(Backend.Play(clip, false, EffectiveVolume * volumeScale)), Now + clip.Length, volumeScale));
     }
 
     /// <summary>Holds every voice of the channel where it is.</summary>
@@ -81,7 +85,7 @@ public sealed class AudioSource : Component
         if (_paused) return;
         _paused = true;
         _pausedAt = Now;
-        _main?.Pause();
+        _main.Pause();
         foreach (var shot in _oneShots) shot.Voice.Pause();
     }
 
@@ -93,7 +97,7 @@ public sealed class AudioSource : Component
         double held = Now - _pausedAt;
         _mainStarted += held;
         for (int i = 0; i < _oneShots.Count; i++) _oneShots[i] = _oneShots[i] with { Ends = _oneShots[i].Ends + held };
-        _main?.Resume();
+        _main.Resume();
         foreach (var shot in _oneShots) shot.Voice.Resume();
     }
 
@@ -116,14 +120,14 @@ public sealed class AudioSource : Component
 
     private void StopMain()
     {
-        _main?.Stop();
-        _main = null;
+        _main.Stop();
+        _main = default;
         _paused = false;
     }
 
     private void ApplyVolume()
     {
-        _main?.SetVolume(EffectiveVolume);
+        _main.SetVolume(EffectiveVolume);
         foreach (var shot in _oneShots) shot.Voice.SetVolume(EffectiveVolume * shot.Scale);
     }
 
@@ -137,5 +141,36 @@ public sealed class AudioSource : Component
             if (_oneShots[i].Ends > now) _oneShots[kept++] = _oneShots[i];
         }
         _oneShots.RemoveRange(kept, _oneShots.Count - kept);
+    }
+
+    /// <summary>A voice with the play it was handed out for; once the backend lent it to another play, nothing reaches it.</summary>
+    private readonly struct Held(IAudioVoice voice)
+    {
+        private readonly IAudioVoice? _voice = voice;
+        private readonly int _plays = voice.Plays;
+
+        public bool IsSet => _voice is not null;
+
+        public void SetVolume(float volume)
+        {
+            if (Owns) _voice!.SetVolume(volume);
+        }
+
+        public void Pause()
+        {
+            if (Owns) _voice!.Pause();
+        }
+
+        public void Resume()
+        {
+            if (Owns) _voice!.Resume();
+        }
+
+        public void Stop()
+        {
+            if (Owns) _voice!.Stop();
+        }
+
+        private bool Owns => _voice is not null && _voice.Plays == _plays;
     }
 }

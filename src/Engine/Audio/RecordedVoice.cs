@@ -17,6 +17,9 @@ public sealed class RecordedVoice : IAudioVoice
 
     public float StartVolume { get; }
 
+    /// <summary>Always 1: the recording backend hands every voice out once.</summary>
+    public int Plays => 1;
+
     public float Volume { get; private set; }
 
     public bool IsPaused { get; private set; }

@@ -11,6 +11,7 @@ namespace TunnelTinker.Engine.Core;
 public abstract class Component
 {
     private bool _enabled = true;
+    private bool _skipsFrames;
 
     /// <summary>The object this component is attached to.</summary>
     public SceneObject SceneObject { get; private set; } = null!;
@@ -49,6 +50,34 @@ public abstract class Component
     internal bool Started { get; set; }
 
     internal bool StartQueued { get; set; }
+
+    /// <summary>Where this component stands in the runtime's FixedUpdate pass (-1: not in it).</summary>
+    internal int FixedUpdateSlot { get; set; } = -1;
+
+    /// <summary>Where this component stands in the runtime's Update pass (-1: not in it).</summary>
+    internal int UpdateSlot { get; set; } = -1;
+
+    /// <summary>Where this component stands in the runtime's LateUpdate pass (-1: not in it).</summary>
+    internal int LateUpdateSlot { get; set; } = -1;
+
+    /// <summary>
+    /// While true, the frame passes (FixedUpdate, Update, LateUpdate) step over this component
+    /// without calling it, at no cost: a component with nothing to do for a while (a burst with no
+    /// particles, a fuse not lit) says so, and a map of thousands of them costs the frame nothing.
+    /// Set again to false, it is called from the next pass that reaches it.
+    /// </summary>
+    protected bool SkipsFrames
+    {
+        get => _skipsFrames;
+        set
+        {
+            if (_skipsFrames == value) return;
+            _skipsFrames = value;
+            SceneObject?.Runtime?.Lifecycle.SetAwake(this, !value);
+        }
+    }
+
+    internal bool IsSkippingFrames => _skipsFrames;
 
     /// <summary>This component's running routines in start order, so stopping them never scans everyone's.</summary>
     internal List<Routine>? OwnRoutines { get; set; }

@@ -15,9 +15,9 @@ internal sealed class Lifecycle
     private List<Component> _pendingStarts = new();
     // The batch being started; it and the pending list trade places, so no batch is ever copied.
     private List<Component> _starting = new();
-    private readonly List<Component> _fixedUpdaters = new();
-    private readonly List<Component> _updaters = new();
-    private readonly List<Component> _lateUpdaters = new();
+    private readonly UpdaterList _fixedUpdaters = new(static c => c.FixedUpdateSlot, static (c, slot) => c.FixedUpdateSlot = slot);
+    private readonly UpdaterList _updaters = new(static c => c.UpdateSlot, static (c, slot) => c.UpdateSlot = slot);
+    private readonly UpdaterList _lateUpdaters = new(static c => c.LateUpdateSlot, static (c, slot) => c.LateUpdateSlot = slot);
     private readonly List<Component> _focusListeners = new();
     private readonly List<SceneObject> _destroyedObjects = new();
     private readonly List<Component> _destroyedComponents = new();
@@ -101,6 +101,15 @@ internal sealed class Lifecycle
 
     public void RunLateUpdates() => RunPass(_lateUpdaters, "LateUpdate", static x => x.InvokeLateUpdate());
 
+    /// <summary>Lets the frame passes call a component again, or step over it (see <see cref="Component.SkipsFrames"/>).</summary>
+    public void SetAwake(Component c, bool awake)
+    {
+        if (c.IsTornDown) return;
+        _fixedUpdaters.SetAwake(c, awake);
+        _updaters.SetAwake(c, awake);
+        _lateUpdaters.SetAwake(c, awake);
+    }
+
     public void MarkDestroyed(SceneObject obj)
     {
         if (obj.IsTornDown || obj.IsDestroyMarked) return;
@@ -150,8 +159,7 @@ internal sealed class Lifecycle
             foreach (var c in o.Components.ToArray())
             {
                 if (c.IsTornDown) continue;
-                c.IsTornDown = true;
-                _tornDownSinceCompact = true;
+                MarkTornDown(c);
                 if (c.Created) Invoke(c, "OnDestroy", static x => x.InvokeOnDestroy());
             }
             _runtime.Routines.StopAllOn(o);
@@ -194,23 +202,34 @@ internal sealed class Lifecycle
     private void Register(Component c)
     {
         var o = s_overrides.GetOrAdd(c.GetType(), Overrides.Of);
-        if (o.FixedUpdate) _fixedUpdaters.Add(c);
-        if (o.Update) _updaters.Add(c);
-        if (o.LateUpdate) _lateUpdaters.Add(c);
+        bool awake = !c.IsSkippingFrames;
+        if (o.FixedUpdate) _fixedUpdaters.Add(c, awake);
+        if (o.Update) _updaters.Add(c, awake);
+        if (o.LateUpdate) _lateUpdaters.Add(c, awake);
         if (o.Focus) _focusListeners.Add(c);
     }
 
-    private void RunPass(List<Component> list, string name, Action<Component> handler)
+    private void RunPass(UpdaterList list, string name, Action<Component> handler)
     {
         // Entered once for the whole pass, not once per handler: a map's thousands of updaters each paid for it.
         using var running = _runtime.Enter();
-        int count = list.Count;
-        for (int i = 0; i < count; i++)
+        int end = list.End;
+        int cursor = 0;
+        while (list.NextAwake(ref cursor, end) is { } c)
         {
-            var c = list[i];
             if (!c.Started || c.IsTornDown || !c.EnableHandlerActive) continue;
             InvokeEntered(c, name, handler);
         }
+    }
+
+    // Out of the frame passes at once, so a teardown never walks them; only the few focus listeners wait for the compaction.
+    private void MarkTornDown(Component c)
+    {
+        c.IsTornDown = true;
+        _fixedUpdaters.Remove(c);
+        _updaters.Remove(c);
+        _lateUpdaters.Remove(c);
+        if (c.Created) _tornDownSinceCompact = true;
     }
 
     private void TearDown(Component c)
@@ -221,8 +240,7 @@ internal sealed class Lifecycle
             c.EnableHandlerActive = false;
             Invoke(c, "OnDisable", static x => x.InvokeOnDisable());
         }
-        c.IsTornDown = true;
-        _tornDownSinceCompact = true;
+        MarkTornDown(c);
         if (c.Created) Invoke(c, "OnDestroy", static x => x.InvokeOnDestroy());
         _runtime.Routines.StopAll(c);
         c.SceneObject.RemoveComponent(c);
@@ -230,11 +248,11 @@ internal sealed class Lifecycle
 
     private void Compact()
     {
+        _fixedUpdaters.CompactIfSparse();
+        _updaters.CompactIfSparse();
+        _lateUpdaters.CompactIfSparse();
         if (!_tornDownSinceCompact) return;
         _tornDownSinceCompact = false;
-        _fixedUpdaters.RemoveAll(static c => c.IsTornDown);
-        _updaters.RemoveAll(static c => c.IsTornDown);
-        _lateUpdaters.RemoveAll(static c => c.IsTornDown);
         _focusListeners.RemoveAll(static c => c.IsTornDown);
     }
 

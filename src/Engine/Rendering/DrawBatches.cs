@@ -34,7 +34,7 @@ public sealed class DrawBatches
             var look = new DrawLook(renderer.Shape, renderer.Mesh, material.Color, material.ActiveTexture, material.GetFloat(Material.FlashProperty));
             BatchOf(look).Add(renderer.Transform.WorldMatrix);
         }
-        var bursts = world.Bursts;
+        var bursts = world.LiveBursts;
         for (int i = 0; i < bursts.Count; i++) GatherParticles(bursts[i], frustum);
     }
 

@@ -10,16 +10,24 @@ namespace TunnelTinker.Engine.Rendering;
 /// <remarks>
 /// The particles live in an array lent by the runtime while any is alive and given back when the
 /// last one dies, so the bursts of a whole map share a few arrays. <see cref="Particles"/> always
-/// reads the burst's own particles of the moment, never an array it has given back.
+/// reads the burst's own particles of the moment, never an array it has given back. A burst with
+/// no particle alive sleeps through the frames: a map has one per block.
 /// </remarks>
 public sealed class ParticleBurst : Component
 {
     private Particle[]? _particles;
     private int _count;
 
-    public ParticleBurst() => Particles = new ParticleList(this);
+    public ParticleBurst()
+    {
+        Particles = new ParticleList(this);
+        SkipsFrames = true;
+    }
 
     public int Count { get; set; } = 12;
+
+    /// <summary>This burst's place among the render world's live bursts; -1 while it draws nothing.</summary>
+    internal int LiveSlot { get; set; } = -1;
 
     /// <summary>Seconds each particle lives.</summary>
     public float Lifetime { get; set; } = 0.6f;
@@ -50,12 +58,16 @@ public sealed class ParticleBurst : Component
         var origin = Transform.Position;
         MakeRoom(_count + Count);
         for (int i = 0; i < Count; i++) _particles![_count++] = new Particle(origin, RandomDirection() * Speed, 0f);
+        SkipsFrames = false;
+        if (IsActiveAndEnabled) Runtime.Rendering.AddLive(this);
     }
 
     /// <summary>Removes every particle at once.</summary>
     public void Clear()
     {
         _count = 0;
+        SkipsFrames = true;
+        Runtime.Rendering.RemoveLive(this);
         if (_particles is null) return;
         Runtime.Rendering.ParticleBuffers.Return(_particles);
         _particles = null;
@@ -64,7 +76,11 @@ public sealed class ParticleBurst : Component
     /// <summary>The edge length of a particle now.</summary>
     public float SizeOf(Particle particle) => Lifetime <= 0f ? 0f : Size * MathF.Max(0f, 1f - particle.Age / Lifetime);
 
-    protected override void OnEnable() => Runtime.Rendering.Add(this);
+    protected override void OnEnable()
+    {
+        Runtime.Rendering.Add(this);
+        if (_count > 0) Runtime.Rendering.AddLive(this);
+    }
 
     protected override void OnDisable()
     {

@@ -8,6 +8,7 @@ public sealed class RenderWorld
     private readonly List<MeshRenderer> _renderers = new();
     private readonly List<ScreenLabel> _labels = new();
     private readonly List<ParticleBurst> _bursts = new();
+    private readonly List<ParticleBurst> _liveBursts = new();
     private int _emptyRendererSlots;
 
     public IReadOnlyList<Camera> Cameras => _cameras;
@@ -27,6 +28,9 @@ public sealed class RenderWorld
     public IReadOnlyList<ScreenLabel> Labels => _labels;
 
     public IReadOnlyList<ParticleBurst> Bursts => _bursts;
+
+    /// <summary>The enabled bursts with particles alive: the few of a map's bursts that have anything to draw.</summary>
+    public IReadOnlyList<ParticleBurst> LiveBursts => _liveBursts;
 
     internal ParticleBuffers ParticleBuffers { get; } = new();
 
@@ -79,4 +83,22 @@ public sealed class RenderWorld
     internal void Add(ParticleBurst burst) => _bursts.Add(burst);
 
     internal void Remove(ParticleBurst burst) => _bursts.Remove(burst);
+
+    internal void AddLive(ParticleBurst burst)
+    {
+        if (burst.LiveSlot >= 0) return;
+        burst.LiveSlot = _liveBursts.Count;
+        _liveBursts.Add(burst);
+    }
+
+    internal void RemoveLive(ParticleBurst burst)
+    {
+        int slot = burst.LiveSlot;
+        if (slot < 0) return;
+        var last = _liveBursts[^1];
+        _liveBursts[slot] = last;
+        last.LiveSlot = slot;
+        _liveBursts.RemoveAt(_liveBursts.Count - 1);
+        burst.LiveSlot = -1;
+    }
 }

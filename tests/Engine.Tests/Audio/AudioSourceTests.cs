@@ -98,4 +98,64 @@ public sealed class AudioSourceTests : HeadlessTestBase
 
         Assert.All(Backend.Voices, v => Assert.True(v.IsStopped));
     }
+
+    [Fact]
+    public void StopAndVolume_VoiceLentToAnotherChannelSince_LeaveItsNewPlayAlone()
+    {
+        var backend = new OneVoiceBackend();
+        Runtime.Audio.Backend = backend;
+        var first = SpawnChannel();
+        var second = SpawnChannel();
+        first.PlayOneShot(s_short);
+        second.PlayOneShot(s_short);
+
+        first.Volume = 0.2f;
+        first.Stop();
+
+        Assert.Equal((1f, false), (backend.Voice.Volume, backend.Voice.IsStopped));
+    }
+
+    /// <summary>A backend with one voice, lent again for every play, as a pooling backend does once its voices are all taken.</summary>
+    private sealed class OneVoiceBackend : IAudioBackend
+    {
+        public LentVoice Voice { get; } = new();
+
+        public IAudioVoice Play(AudioClip clip, bool loop, float volume)
+        {
+            Voice.Lend(volume);
+            return Voice;
+        }
+
+        public void Update()
+        {
+        }
+    }
+
+    private sealed class LentVoice : IAudioVoice
+    {
+        public int Plays { get; private set; }
+
+        public float Volume { get; private set; }
+
+        public bool IsStopped { get; private set; }
+
+        public void Lend(float volume)
+        {
+            Plays++;
+            Volume = volume;
+            IsStopped = false;
+        }
+
+        public void SetVolume(float volume) => Volume = volume;
+
+        public void Pause()
+        {
+        }
+
+        public void Resume()
+        {
+        }
+
+        public void Stop() => IsStopped = true;
+    }
 }

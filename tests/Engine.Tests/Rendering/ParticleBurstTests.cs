@@ -26,6 +26,44 @@ public sealed class ParticleBurstTests : HeadlessTestBase
     }
 
     [Fact]
+    public void LiveBursts_PlayedWhileDisabledThenEnabledThenDyingOut_HoldTheBurstOnlyWhileItIsOnAndHasParticles()
+    {
+        var obj = Runtime.Spawn(new SceneObject("Burst"));
+        var burst = obj.AddComponent(new ParticleBurst { Count = 4, Lifetime = 0.5f });
+        var idle = obj.AddComponent(new ParticleBurst { Count = 4 });
+        burst.Enabled = false;
+        Step();
+
+        burst.Play();
+        bool liveWhileOff = Runtime.Rendering.LiveBursts.Contains(burst);
+        burst.Enabled = true;
+        burst.Play();
+        var whileAlive = Runtime.Rendering.LiveBursts.ToArray();
+        StepSeconds(0.6);
+
+        Assert.False(liveWhileOff);
+        Assert.Equal(new[] { burst }, whileAlive);
+        Assert.Empty(Runtime.Rendering.LiveBursts);
+        Assert.False(idle.IsPlaying);
+    }
+
+    [Fact]
+    public void Play_AfterDyingOut_UpdatesTheParticlesAgain()
+    {
+        var burst = Runtime.Spawn(new SceneObject("Burst")).AddComponent(new ParticleBurst { Count = 3, Lifetime = 0.2f, Speed = 1f });
+        burst.Play();
+        StepSeconds(0.3);
+
+        burst.Play();
+        StepSeconds(0.1);
+
+        Assert.Equal(3, burst.Particles.Count);
+        Assert.All(burst.Particles, p => Assert.InRange(p.Age, 0.05f, 0.15f));
+        StepSeconds(0.2);
+        Assert.False(burst.IsPlaying);
+    }
+
+    [Fact]
     public void Particles_ReadAfterTheBurstEndedAndAnotherTookItsArray_ShowNoneOfTheOther()
     {
         var first = Runtime.Spawn(new SceneObject("First")).AddComponent(new ParticleBurst { Count = 6, Lifetime = 0.2f });

@@ -37,7 +37,7 @@ public class LevelData
     }
 
     /// <summary>The entry's map in rows of 7 cell codes; row 0 is the top of the map.</summary>
-    public int[][] GeneratedMapData { get; private set; } = Array.Empty<int[]>();
+    public int[][] GeneratedMapData { get; internal set; } = Array.Empty<int[]>();
 
     /// <summary>
     /// The entry of level <paramref name="index"/>: position index - 1, clamped to the list, so

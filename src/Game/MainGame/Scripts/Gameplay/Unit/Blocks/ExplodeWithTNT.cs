@@ -16,7 +16,16 @@ public sealed class ExplodeWithTNT : Component, IDamageable
     /// <summary>Colliders one coal blast can reach.</summary>
     public const int BufferSize = 20;
 
-    public bool startExplode;
+    /// <summary>True from the blast that lights the fuse until the coal blows up; an unlit fuse sleeps through the frames.</summary>
+    public bool startExplode
+    {
+        get => _lit;
+        set
+        {
+            _lit = value;
+            SkipsFrames = !value;
+        }
+    }
 
     public float timer = FuseTime;
 
@@ -37,6 +46,10 @@ public sealed class ExplodeWithTNT : Component, IDamageable
     public readonly Collider[] colliders = new Collider[BufferSize];
 
     private bool _spent;
+
+    private bool _lit;
+
+    public ExplodeWithTNT() => SkipsFrames = true;
 
     /// <summary>Takes the blast's values from the coal's row of the TNT table.</summary>
     public void InitData(TNTBlockData inputData, EntityBase owner)

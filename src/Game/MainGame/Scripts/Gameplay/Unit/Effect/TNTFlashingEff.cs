@@ -51,9 +51,33 @@ public sealed class TNTFlashingEff : Component, IDamageable
 
     public Transform? crackShadow;
 
-    public bool startAnim;
+    /// <summary>True from the first hit: the countdown runs.</summary>
+    public bool startAnim
+    {
+        get => _started;
+        set
+        {
+            _started = value;
+            SleepUnlessCounting();
+        }
+    }
 
-    public bool readyToExplode;
+    /// <summary>True once the countdown reached its final pose.</summary>
+    public bool readyToExplode
+    {
+        get => _ready;
+        set
+        {
+            _ready = value;
+            SleepUnlessCounting();
+        }
+    }
+
+    private bool _started;
+
+    private bool _ready;
+
+    public TNTFlashingEff() => SkipsFrames = true;
 
     /// <summary>Takes the model holder, the outline and the fuse: pulses run for <paramref name="explodeTime"/> - <paramref name="delayTime"/> seconds.</summary>
     public void InitModel(Transform modelHolder, SceneObject? outline, float explodeTime, float delayTime)
@@ -92,6 +116,9 @@ public sealed class TNTFlashingEff : Component, IDamageable
             timer = sequenceTime;
         }
     }
+
+    // Only a running countdown has anything to do in a frame.
+    private void SleepUnlessCounting() => SkipsFrames = _ready || !_started;
 
     private void Pulse()
     {

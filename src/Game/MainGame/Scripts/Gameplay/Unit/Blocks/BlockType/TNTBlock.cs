@@ -20,7 +20,16 @@ public sealed class TNTBlock : BlockBase
 
     public TNTBlockData currentData = new();
 
-    public bool startExplode;
+    /// <summary>True from the hit that lights the fuse until the blast; an unlit block sleeps through the frames.</summary>
+    public bool startExplode
+    {
+        get => _lit;
+        set
+        {
+            _lit = value;
+            SkipsFrames = !value;
+        }
+    }
 
     public float timer;
 
@@ -31,6 +40,10 @@ public sealed class TNTBlock : BlockBase
     public Collider? ownCollider;
 
     private bool _spent;
+
+    private bool _lit;
+
+    public TNTBlock() => SkipsFrames = true;
 
     protected override void GetCurrentLevelData(int inputLevel) => currentData = DataManager.Instance.TNTBlockData!.GetData(inputLevel);
 
