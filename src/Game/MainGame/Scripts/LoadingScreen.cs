@@ -55,6 +55,7 @@ public sealed class LoadingScreen : Singleton<LoadingScreen>
     private int countInitFirebase;
     private SceneLoadOperation? loadOperation;
     private int countInitStorage;
+    private int _scenePolls;
     private bool _continued;
 
     /// <summary>The remote value "db_version" as text.</summary>
@@ -139,6 +140,7 @@ public sealed class LoadingScreen : Singleton<LoadingScreen>
         do
         {
             yield return new WaitForSeconds(PollSeconds);
+            _scenePolls++;
             _value = loadOperation?.Progress ?? HeldProgress;
         }
         while (_value < HeldProgress || (ToolUtils.GetCurrentUnixTimestampSeconds() - timeStart <= OpenAdLimitSeconds
@@ -160,6 +162,16 @@ public sealed class LoadingScreen : Singleton<LoadingScreen>
         if (loadOperation is not null) loadOperation.AllowSceneActivation = true;
         yield return new WaitForSeconds(HideDelaySeconds);
         SceneObject.SetActive(false);
+        LogWaits();
+    }
+
+    /// <summary>What the start-up spent waiting by its own rules, the floor under the time a player waits for the lobby.</summary>
+    private void LogWaits()
+    {
+        float waited = (countInitFirebase + _scenePolls + countInitStorage) * PollSeconds + HideDelaySeconds;
+        Runtime.Log.Info(string.Format(CultureInfo.InvariantCulture,
+            "The loading sequence waited {0:0.0} s: remote configuration {1} x {4} s, game scene and app-open ad {2} x {4} s, level data {3} x {4} s, hide {5} s; the view hid {6:0.000} s after the start.",
+            waited, countInitFirebase, _scenePolls, countInitStorage, PollSeconds, HideDelaySeconds, Runtime.Time.RealtimeSinceStartup));
     }
 
     /// <remarks>The downloader outlives the loading scene, so a download that ends after the deadline still lands in the cache for the next start.</remarks>
