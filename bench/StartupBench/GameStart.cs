@@ -73,7 +73,7 @@ public sealed partial class GameStart : IDisposable
                 Waits = waits.Groups["all"].Value;
                 WaitedSeconds = double.Parse(waits.Groups["seconds"].Value, CultureInfo.InvariantCulture);
             }
-            if (TapLine().IsMatch(line) && !answered.IsSet)
+            if (line.Contains(GamePlayStandbyScreen.BuyTapAnswered, StringComparison.Ordinal) && !answered.IsSet)
             {
                 TapAnsweredSeconds = clock.Elapsed.TotalSeconds;
                 answered.Set();
@@ -114,8 +114,6 @@ public sealed partial class GameStart : IDisposable
         return output;
     }
 
-    [GeneratedRegex(@"Tap on '\w*BuyButton' answered")]
-    private static partial Regex TapLine();
 
     [GeneratedRegex(@"(?<all>The loading sequence waited (?<seconds>[0-9.]+) s.*)$")]
     private static partial Regex WaitsLine();

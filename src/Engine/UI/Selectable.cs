@@ -18,12 +18,9 @@ public abstract class Selectable : Component, IPointerHandler
 
     void IPointerHandler.OnPointerUp(Vector2 screenPosition) => IsPressed = false;
 
-    /// <remarks>Each answered tap goes to the log, so a process watching the game (a start-up measurement, a window test) sees when the screen took it.</remarks>
     void IPointerHandler.OnPointerClick(Vector2 screenPosition)
     {
-        if (!IsInteractable()) return;
-        Runtime.Log.Info($"Tap on '{SceneObject.Name}' answered, {Runtime.Time.RealtimeSinceStartup.ToString("0.000", System.Globalization.CultureInfo.InvariantCulture)} s after the start.");
-        Press();
+        if (IsInteractable()) Press();
     }
 
     /// <summary>What a click on an interactable element does.</summary>
