@@ -38,6 +38,9 @@ public sealed class LoadingScreen : Singleton<LoadingScreen>
     private const float BarSpeed = 5f;
     private const float HideDelaySeconds = 0.5f;
 
+    // The loading view has nothing to animate faster than this; an uncapped loop would take CPU from the start-up's own work.
+    private const int LoadingFrameRate = 60;
+
     /// <summary>The level-data downloader of the loading scene; design-time.</summary>
     public FirebaseStorageManager firebaseStorageManager = null!;
 
@@ -64,6 +67,7 @@ public sealed class LoadingScreen : Singleton<LoadingScreen>
     /// <summary>Asks for the consent information before the first frame; its answer continues the start-up.</summary>
     protected override void Start()
     {
+        Runtime.Time.TargetFrameRate = LoadingFrameRate;
         StartRoutine(ContinueWithoutConsentAnswer());
         Guard("consent request", () => DeviceServices.Consent.RequestConsentInfoUpdate(
             new ConsentRequestParameters { TagForUnderAgeOfConsent = false }, OnConsentInfoUpdated));
