@@ -26,7 +26,7 @@ namespace TunnelTinker.DrawBench;
 [InvocationCount(FramesPerIteration)]
 public class DigDrawBenchmark
 {
-    private const int FramesPerIteration = 64;
+    public const int FramesPerIteration = 64;
     private RaylibHost _host = null!;
     private DigRun _dig = null!;
     private MomentCapture _capture = null!;
@@ -34,6 +34,7 @@ public class DigDrawBenchmark
     private readonly List<(int Meshes, int Particles, int Quads, int Glyphs)> _onScreen = new();
     private int _next;
     private BareDrawing _bare = null!;
+    private IndependentDrawing _independent = null!;
 
     [GlobalSetup]
     public void Setup()
@@ -44,7 +45,9 @@ public class DigDrawBenchmark
         _dig = new DigRun(_host.Runtime, HostFrame);
         _dig.Begin();
         _capture = new MomentCapture(_host.Runtime);
-        _bare = new BareDrawing(_capture.Capture().Light);
+        var light = _capture.Capture().Light;
+        _bare = new BareDrawing(light);
+        _independent = new IndependentDrawing(light);
     }
 
     [GlobalCleanup]
@@ -52,6 +55,7 @@ public class DigDrawBenchmark
     {
         if (_onScreen.Count > 0) Console.WriteLine($"// {_onScreen.Count} recorded dig frames, per frame: {Spread(f => f.Meshes)} meshes, {Spread(f => f.Particles)} particles, {Spread(f => f.Quads)} UI quads, {Spread(f => f.Glyphs)} characters");
         _bare.Dispose();
+        _independent.Dispose();
         _capture.Dispose();
         _dig.Dispose();
         _host.Dispose();
@@ -67,6 +71,10 @@ public class DigDrawBenchmark
     [Benchmark]
     public void BareBatch() => _bare.DrawBatched(NextRecordedFrame());
 
+    /// <summary>The recorded frame through a loop written apart from the engine's renderer: its own meshes, shader and batching.</summary>
+    [Benchmark]
+    public void BareIndependent() => _independent.Draw(NextRecordedFrame());
+
     /// <summary>A finished dig starts over before the measured frames; one frame then resets the real clock, so the first measured frame does not catch up on the pause.</summary>
     [IterationSetup(Target = nameof(EngineFrame))]
     public void KeepDigging()
@@ -80,7 +88,7 @@ public class DigDrawBenchmark
     /// frames (a frame to reset the clock, then the stretch's frames), each of the stretch recorded
     /// for the bare loop to draw again.
     /// </summary>
-    [IterationSetup(Targets = new[] { nameof(BareInstanced), nameof(BareBatch) })]
+    [IterationSetup(Targets = new[] { nameof(BareInstanced), nameof(BareBatch), nameof(BareIndependent) })]
     public void RecordDig()
     {
         KeepDigging();

@@ -78,7 +78,7 @@ internal sealed class MomentCapture : IDisposable
                 if (!groups.TryGetValue((look, p), out var group))
                 {
                     var texture = look.Texture is null ? _white : _assets.TextureOf(look.Texture);
-                    groups[(look, p)] = group = new MeshGroup(new MeshLook(parts[p].Mesh, TrianglesOf(parts[p].Mesh), ToRay(look.Color), texture, look.Flash));
+                    groups[(look, p)] = group = new MeshGroup(new MeshLook(parts[p].Mesh, TrianglesOf(parts[p].Mesh), ToRay(look.Color), texture, look.Flash, look.Mesh is null ? look.Shape : null, p));
                 }
                 group.Add(s_flipZ * parts[p].Offset * renderer.Transform.WorldMatrix * s_flipZ);
             }
@@ -102,7 +102,7 @@ internal sealed class MomentCapture : IDisposable
                 for (int p = 0; p < parts.Length; p++)
                 {
                     var key = (burst.Shape, burst.Mesh, burst.Color, p);
-                    if (!groups.TryGetValue(key, out var group)) groups[key] = group = new ParticleGroup(new MeshLook(parts[p].Mesh, TrianglesOf(parts[p].Mesh), ToRay(burst.Color), _white, 0f), parts[p].Offset);
+                    if (!groups.TryGetValue(key, out var group)) groups[key] = group = new ParticleGroup(new MeshLook(parts[p].Mesh, TrianglesOf(parts[p].Mesh), ToRay(burst.Color), _white, 0f, burst.Mesh is null ? burst.Shape : null, p), parts[p].Offset);
                     group.Add(particle.Position, size);
                 }
             }

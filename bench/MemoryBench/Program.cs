@@ -11,8 +11,18 @@ using static Raylib_cs.Raylib;
 // installed the way the executable installs it, a fresh data folder), played through all ten levels
 // by the bot with scripted taps and keys. Frames run on a fixed 60 Hz step without a frame-rate cap,
 // so the play-through takes less real time than game time. Needs a display (Xvfb works).
+// A bare Raylib window, started first as a child process, is the floor the game's figures are read against.
 // Run in Release: dotnet run -c Release --project bench/MemoryBench
 const long TargetMb = 150;
+const long LobbyOverBareMb = 50;
+const long TenLevelsOverBareMb = 70;
+
+if (args.Length == 1 && args[0] == BareWindow.Argument)
+{
+    BareWindow.RunHere();
+    return 0;
+}
+long bareKb = BareWindow.MeasureInChild();
 
 var clock = Stopwatch.StartNew();
 var samples = new List<MemorySample> { MemorySample.Take("process start", 0, clock.Elapsed) };
@@ -68,4 +78,10 @@ if (lobby is not null) Console.WriteLine($"Growth from the first lobby: VmRSS {(
 long peakKb = samples.Max(s => Math.Max(s.Process.PeakResidentKb, s.Process.ResidentKb));
 bool met = peakKb / 1024 < TargetMb;
 Console.WriteLine($"Target: peak resident memory under {TargetMb} MB: {(met ? "met" : "NOT met")} ({peakKb / 1024.0:F1} MB; right after the window opened, before the game loaded: {samples[1].Process.ResidentKb / 1024.0:F1} MB).");
-return exitCode != 0 ? exitCode : met ? 0 : 2;
+double bareMb = bareKb / 1024.0;
+bool lobbyMet = lobby is not null && lobby.Process.ResidentKb / 1024.0 <= bareMb + LobbyOverBareMb;
+bool tenLevelsMet = exitCode == 0 && last.Process.ResidentKb / 1024.0 <= bareMb + TenLevelsOverBareMb;
+Console.WriteLine($"Bare Raylib window (540 x 960, 4x MSAA, audio device), same display: VmRSS {bareMb:F1} MB.");
+Console.WriteLine($"Target: at the first lobby at most the bare window + {LobbyOverBareMb} MB: {(lobbyMet ? "met" : "NOT met")} ({(lobby is null ? "no lobby" : $"{lobby.Process.ResidentKb / 1024.0:F1} MB, bare + {lobby.Process.ResidentKb / 1024.0 - bareMb:F1}")}).");
+Console.WriteLine($"Target: after ten levels at most the bare window + {TenLevelsOverBareMb} MB: {(tenLevelsMet ? "met" : "NOT met")} ({last.Process.ResidentKb / 1024.0:F1} MB, bare + {last.Process.ResidentKb / 1024.0 - bareMb:F1}).");
+return exitCode != 0 ? exitCode : met && lobbyMet && tenLevelsMet ? 0 : 2;

@@ -25,7 +25,11 @@ internal static class LitShader
         {
             fragTexCoord = vertexTexCoord;
             fragColor = colDiffuse;
-            fragNormal = normalize(transpose(inverse(mat3(instanceTransform))) * vertexNormal);
+            // The cofactor matrix is the inverse transpose times the determinant: the same normals
+            // under any scale, at a fraction of the cost of an inverse per corner.
+            mat3 m = mat3(instanceTransform);
+            mat3 cofactor = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1]));
+            fragNormal = cofactor * vertexNormal * sign(dot(m[0], cofactor[0]));
             gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
         }
         """;

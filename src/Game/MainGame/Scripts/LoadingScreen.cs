@@ -38,6 +38,9 @@ public sealed class LoadingScreen : Singleton<LoadingScreen>
     private const float BarSpeed = 5f;
     private const float HideDelaySeconds = 0.5f;
 
+    // The loading view has nothing to animate faster than this; an uncapped loop would take CPU from the start-up's own work.
+    private const int LoadingFrameRate = 60;
+
     /// <summary>The level-data downloader of the loading scene; design-time.</summary>
     public FirebaseStorageManager firebaseStorageManager = null!;
 
@@ -55,6 +58,7 @@ public sealed class LoadingScreen : Singleton<LoadingScreen>
     private int countInitFirebase;
     private SceneLoadOperation? loadOperation;
     private int countInitStorage;
+    private int _scenePolls;
     private bool _continued;
 
     /// <summary>The remote value "db_version" as text.</summary>
@@ -63,6 +67,7 @@ public sealed class LoadingScreen : Singleton<LoadingScreen>
     /// <summary>Asks for the consent information before the first frame; its answer continues the start-up.</summary>
     protected override void Start()
     {
+        Runtime.Time.TargetFrameRate = LoadingFrameRate;
         StartRoutine(ContinueWithoutConsentAnswer());
         Guard("consent request", () => DeviceServices.Consent.RequestConsentInfoUpdate(
             new ConsentRequestParameters { TagForUnderAgeOfConsent = false }, OnConsentInfoUpdated));
@@ -139,6 +144,7 @@ public sealed class LoadingScreen : Singleton<LoadingScreen>
         do
         {
             yield return new WaitForSeconds(PollSeconds);
+            _scenePolls++;
             _value = loadOperation?.Progress ?? HeldProgress;
         }
         while (_value < HeldProgress || (ToolUtils.GetCurrentUnixTimestampSeconds() - timeStart <= OpenAdLimitSeconds
@@ -160,6 +166,16 @@ public sealed class LoadingScreen : Singleton<LoadingScreen>
         if (loadOperation is not null) loadOperation.AllowSceneActivation = true;
         yield return new WaitForSeconds(HideDelaySeconds);
         SceneObject.SetActive(false);
+        LogWaits();
+    }
+
+    /// <summary>What the start-up spent waiting by its own rules, the floor under the time a player waits for the lobby.</summary>
+    private void LogWaits()
+    {
+        float waited = (countInitFirebase + _scenePolls + countInitStorage) * PollSeconds + HideDelaySeconds;
+        Runtime.Log.Info(string.Format(CultureInfo.InvariantCulture,
+            "The loading sequence waited {0:0.0} s: remote configuration {1} x {4} s, game scene and app-open ad {2} x {4} s, level data {3} x {4} s, hide {5} s; the view hid {6:0.000} s after the start.",
+            waited, countInitFirebase, _scenePolls, countInitStorage, PollSeconds, HideDelaySeconds, Runtime.Time.RealtimeSinceStartup));
     }
 
     /// <remarks>The downloader outlives the loading scene, so a download that ends after the deadline still lands in the cache for the next start.</remarks>

@@ -15,6 +15,9 @@ using TunnelTinker.Engine.UI;
 public sealed class GamePlayStandbyScreen : BaseScreen
 {
     private const int LobbyFrameRate = 60;
+
+    /// <summary>The log line of an answered tap on BUY, the lobby's or the tutorial's.</summary>
+    public const string BuyTapAnswered = "Tap on BUY answered.";
     private const float HideBannerDelay = 0.1f;
     private const int WaitingIconLevelId = 5;
     private const int WaitingIconMaxStars = 9;
@@ -48,8 +51,10 @@ public sealed class GamePlayStandbyScreen : BaseScreen
     private static INetworkManager Network => NetworkManager.instance!;
 
     /// <summary>Buys one tool: offline, too little cash and a full board are answered in that order; otherwise the tool is placed, then paid.</summary>
+    /// <remarks>The answer goes to the log, so a process watching the game (the start-up measurement) sees when the lobby took the tap.</remarks>
     public void SpawnHoe()
     {
+        Runtime.Log.Info(BuyTapAnswered);
         if (!Network.CheckNetworkConnection())
         {
             NetworkFail();

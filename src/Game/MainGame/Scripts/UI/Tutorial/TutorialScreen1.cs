@@ -53,6 +53,7 @@ public class TutorialScreen1 : BaseScreen
     /// <remarks>The screen lives a few frames after the second tap; later taps are ignored, so the hooks and the next screen come once.</remarks>
     public void BuyWeaponTutorial()
     {
+        Runtime.Log.Info(GamePlayStandbyScreen.BuyTapAnswered);
         if (count >= FreeTools) return;
         count++;
         SpawnManager.Instance?.SpawnHoeTutorial();

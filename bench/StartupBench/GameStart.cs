@@ -1,0 +1,120 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.RegularExpressions;
+using TunnelTinker.Engine.Core;
+using TunnelTinker.GameBot;
+
+namespace TunnelTinker.StartupBench;
+
+/// <summary>
+/// One start of the game's process on a fresh data folder, timed from the process start until the
+/// screen answers a tap on BUY: once the window is up, the real X pointer taps BUY again and again
+/// (xdotool), and the game's log says when a tap was answered. The loading sequence's log line
+/// gives the waits it made, the floor under that time.
+/// </summary>
+public sealed partial class GameStart : IDisposable
+{
+    private const string Title = "Tunnel Tinker";
+    private const int BuyX = 270;
+    private const int BuyY = 880;
+    private static readonly TimeSpan s_limit = TimeSpan.FromSeconds(40);
+    private readonly string _folder;
+    private Process? _game;
+
+    public GameStart(StartupKind kind)
+    {
+        Kind = kind;
+        _folder = Path.Combine(Path.GetTempPath(), "tunnel-tinker-startbench", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(_folder);
+        File.WriteAllText(Path.Combine(_folder, "network_settings.json"), """{ "reachability": "online" }""");
+        if (kind == StartupKind.Offline) File.WriteAllText(Path.Combine(_folder, "analytics-settings.json"), """{ "fetchFails": true }""");
+        if (kind == StartupKind.ReturningPlayer)
+        {
+            var save = new Runtime(new RuntimeOptions(_folder));
+            VeteranSave.Write(save, 2);
+            save.Preferences.Save();
+        }
+    }
+
+    public StartupKind Kind { get; }
+
+    /// <summary>Seconds from the process start to the first frame with the game's window mapped.</summary>
+    public double WindowSeconds { get; private set; }
+
+    /// <summary>Seconds from the process start to the log line that the game scene is active.</summary>
+    public double GameSceneSeconds { get; private set; }
+
+    /// <summary>Seconds from the process start to the log line of the first answered tap on BUY.</summary>
+    public double TapAnsweredSeconds { get; private set; }
+
+    /// <summary>The seconds the loading sequence waited, as it reported them.</summary>
+    public double WaitedSeconds { get; private set; }
+
+    /// <summary>The loading sequence's own line about its waits.</summary>
+    public string Waits { get; private set; } = "";
+
+    /// <summary>Starts the game and taps BUY until the game answers.</summary>
+    public void Run()
+    {
+        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "TunnelTinker.dll"));
+        foreach (var argument in new[] { "--data-folder", _folder, "--quit-after-seconds", "40" }) info.ArgumentList.Add(argument);
+        var clock = Stopwatch.StartNew();
+        _game = Process.Start(info) ?? throw new InvalidOperationException("The game did not start.");
+        _game.ErrorDataReceived += (_, _) => { };
+        _game.BeginErrorReadLine();
+        var answered = new ManualResetEventSlim();
+        _game.OutputDataReceived += (_, e) =>
+        {
+            if (e.Data is not { } line) return;
+            if (line.Contains("Scene 'Game' is active", StringComparison.Ordinal) && GameSceneSeconds == 0) GameSceneSeconds = clock.Elapsed.TotalSeconds;
+            if (WaitsLine().Match(line) is { Success: true } waits)
+            {
+                Waits = waits.Groups["all"].Value;
+                WaitedSeconds = double.Parse(waits.Groups["seconds"].Value, CultureInfo.InvariantCulture);
+            }
+            if (line.Contains(GamePlayStandbyScreen.BuyTapAnswered, StringComparison.Ordinal) && !answered.IsSet)
+            {
+                TapAnsweredSeconds = clock.Elapsed.TotalSeconds;
+                answered.Set();
+            }
+        };
+        _game.BeginOutputReadLine();
+        string window = "";
+        while (window.Length == 0)
+        {
+            if (clock.Elapsed > s_limit || _game.HasExited) throw new InvalidOperationException("The game's window did not appear.");
+            window = Xdotool("search", "--onlyvisible", "--name", Title).Split('\n')[0].Trim();
+        }
+        WindowSeconds = clock.Elapsed.TotalSeconds;
+        while (!answered.IsSet)
+        {
+            if (clock.Elapsed > s_limit || _game.HasExited) throw new InvalidOperationException("No tap on BUY was answered.");
+            // Held for longer than a frame, so the game sees the button down and then up.
+            Xdotool("mousemove", "--window", window, BuyX.ToString(CultureInfo.InvariantCulture), BuyY.ToString(CultureInfo.InvariantCulture), "mousedown", "1", "sleep", "0.04", "mouseup", "1");
+            answered.Wait(20);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_game is { HasExited: false }) _game.Kill(entireProcessTree: true);
+        _game?.WaitForExit();
+        _game?.Dispose();
+        Directory.Delete(_folder, recursive: true);
+    }
+
+    private static string Xdotool(params string[] arguments)
+    {
+        var info = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var argument in arguments) info.ArgumentList.Add(argument);
+        using var process = Process.Start(info) ?? throw new InvalidOperationException("xdotool did not start.");
+        string output = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        return output;
+    }
+
+
+    [GeneratedRegex(@"(?<all>The loading sequence waited (?<seconds>[0-9.]+) s.*)$")]
+    private static partial Regex WaitsLine();
+}
