@@ -96,6 +96,46 @@ public sealed class ExplosionTests : DigTestBase
     }
 
     [Theory]
+    [InlineData(26, TNTBlock.BufferSize)]
+    [InlineData(5, ExplodeWithTNT.BufferSize)]
+    public void Blast_HoeSeatedOnASpinnerPlate_CostsItTheRowsToolDamageOnceAndKnocksTheDiggerOnce(int code, int bufferSize)
+    {
+        WeaponBase hoe = null!;
+        BuildMap(() =>
+        {
+            hoe = Runtime.FindObjectOfType<SpawnManager>()!.CreateWeapon(1, WeaponType.Hoe);
+            Runtime.FindObjectOfType<PlateHolderManager>()!.playerPlateHolders[0].InitWeaponObj(hoe, false, true, false);
+        }, new[] { code, 0, 0, 0, 0, 0, 0 }, s_hardRow);
+        var row = Data.TNTBlockData!.GetData(code);
+        var body = Runtime.FindObjectOfType<PlayerMovement>()!.SceneObject.GetComponentInChildren<PlayerReceiveForce>()!;
+        var knocks = body.SceneObject.AddComponent<DamageProbe>();
+        Step();
+
+        float radius = code == 26 ? row.explodeRadius : row.coalExplodeRadius;
+        Blast.Explode(Runtime.Physics, hoe.Transform.Position, radius, row.targetMask, new Collider[bufferSize], row.damageToBlock, row.damageToWeapon, Cell(0, 0)!);
+
+        Assert.Equal(row.damageToWeapon, Wear(hoe));
+        Assert.Equal(new[] { row.damageToWeapon }, knocks.hits);
+    }
+
+    [Fact]
+    public void Blast_TargetWithTwoCollidersUnderAParentWithOne_ReachesEachDamageableOnce()
+    {
+        BuildMap(s_hardRow);
+        var centre = new Vector3(0f, 20f, 0f);
+        var parent = DamageProbe.Spawn(Runtime, centre);
+        var child = DamageProbe.Spawn(Runtime, centre + new Vector3(0.1f, 0f, 0f));
+        child.Transform.SetParent(parent.Transform);
+        child.SceneObject.AddComponent(new SphereCollider { IsTrigger = true, Radius = 0.1f });
+        Step();
+
+        Blast.Explode(Runtime.Physics, centre, 1f, ~0, new Collider[TNTBlock.BufferSize], 60f, 10f, SpawnTool());
+
+        Assert.Equal(new[] { 10f }, parent.hits);
+        Assert.Equal(new[] { 10f }, child.hits);
+    }
+
+    [Theory]
     [InlineData(TNTBlock.BufferSize)]
     [InlineData(ExplodeWithTNT.BufferSize)]
     public void Blast_FortyTargetsInRange_ReachesOnlyAsManyAsTheBlocksBufferHolds(int bufferSize)
