@@ -8,7 +8,8 @@ namespace MainGame.Services;
 /// <summary>
 /// The persistent service in front of the store's review prompt: it prepares the prompt when it
 /// starts and launches it at most once per run, when the player asks to rate the game; every other
-/// request takes the caller's fallback (the game's own rating dialog). Main thread.
+/// request, but one made while the prompt is on its way or up, takes the caller's fallback (the
+/// game's own rating dialog). Main thread.
 /// </summary>
 public sealed class InAppReviewService : Singleton<InAppReviewService>, IAppReviewService
 {
