@@ -9,7 +9,8 @@ namespace TunnelTinker.Sdks.Ads;
 /// The placeholder of a banner in the game window: a canvas of its own above every screen (below
 /// the full-window ads) with a white card at the bottom: a strip the width of the screen, or a
 /// medium rectangle at the bottom centre. It takes the taps that land on it, so they never reach
-/// the game beneath; a tap on the card ("BannerAd") is a click on the ad. An expanded collapsible
+/// the game beneath; a tap on the card ("BannerAd") is a click on the ad, which opens the
+/// advertiser's page over the window (<see cref="AdvertiserPage"/>). An expanded collapsible
 /// strip is taller and has a chevron ("BannerCollapse") that folds it to the strip without
 /// counting as a click. It outlives scene loads. Main thread.
 /// </summary>
@@ -35,7 +36,7 @@ internal sealed class BannerStrip : Component
     private SceneObject _chevron = null!;
     private bool _isRectangle;
 
-    /// <summary>Makes the placeholder, hidden, over the running game; <paramref name="clicked"/> runs on each tap on the card.</summary>
+    /// <summary>Makes the placeholder, hidden, over the running game; <paramref name="clicked"/> runs on each tap on the card, before the advertiser's page opens.</summary>
     public static BannerStrip Create(Runtime runtime, string label, bool isRectangle, Action clicked)
     {
         var root = RectTransform.CreateObject("BannerAdCanvas");
@@ -45,7 +46,11 @@ internal sealed class BannerStrip : Component
         var edge = RectTransform.CreateObject("BannerAd", root);
         strip._card = (RectTransform)edge.Transform;
         edge.AddComponent(new Image { Color = s_edge });
-        edge.AddComponent<Button>().OnClick.AddListener(clicked);
+        edge.AddComponent<Button>().OnClick.AddListener(() =>
+        {
+            clicked();
+            AdvertiserPage.Open(runtime);
+        });
         var card = RectTransform.CreateObject("BannerCard", edge);
         var cardRect = (RectTransform)card.Transform;
         cardRect.StretchToParent();

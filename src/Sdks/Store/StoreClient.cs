@@ -3,7 +3,8 @@ using TunnelTinker.Engine.Core;
 namespace TunnelTinker.Sdks.Store;
 
 /// <summary>
-/// The desktop app store: review prompts that are prepared and launched by its settings, and the
+/// The desktop app store: review prompts that are prepared and launched by its settings (a launched
+/// prompt is a card in the window until the player closes it), and the
 /// in-app updates, which a desktop build never has; tests offer one through <see cref="UpdateOffer"/>
 /// and move its download with <see cref="AppUpdateRequest.Report"/> and <see cref="AppUpdateRequest.Finish"/>.
 /// Every answer comes after the settings' latency on the main thread, never inside the call.
@@ -13,6 +14,9 @@ public sealed class StoreClient : IStoreReview, IAppUpdates
 {
     private readonly Runtime _runtime;
     private readonly List<AppUpdateRequest> _updateRequests = new();
+
+    /// <summary>The log line of the moment the review prompt appears in the window.</summary>
+    public const string ReviewPromptOpens = "Store: the review prompt opens.";
 
     public StoreClient(StoreSettings settings, Runtime runtime)
     {
@@ -46,13 +50,26 @@ public sealed class StoreClient : IStoreReview, IAppUpdates
         return operation;
     }
 
+    /// <remarks>
+    /// The prompt shows in the window as a card (<see cref="ReviewPrompt"/>), and the launch is
+    /// done when the player has closed it; a launch that fails by the settings shows nothing and
+    /// is done at once with the error.
+    /// </remarks>
     public StoreOperation LaunchReviewFlow(ReviewInfo info)
     {
         ArgumentNullException.ThrowIfNull(info);
         Journal.Add("launchReviewFlow");
-        _runtime.Log.Info("Store: the review prompt opens.");
         var operation = new StoreOperation();
-        Answer(() => operation.Finish(Settings.ReviewLaunchError));
+        Answer(() =>
+        {
+            if (Settings.ReviewLaunchError is { } error)
+            {
+                operation.Finish(error);
+                return;
+            }
+            _runtime.Log.Info(ReviewPromptOpens);
+            ReviewPrompt.Open(_runtime).Closed += () => operation.Finish(null);
+        });
         return operation;
     }
 

@@ -20,13 +20,21 @@ namespace TunnelTinker.WindowHarness.Scenes;
 /// window closes a few frames after the first click on the banner. Places (canvas units,
 /// 1080 × 1920): PLAY (0, 0)–(1080, 400), banner (0, 0)–(1080, 150), badge (24, 56)–(104, 104).
 /// Reported: "banner_shown" (1 once the strip is up), "banner_clicked" (1 once the manager saw a
-/// click) and "play_clicks".
+/// click) and "play_clicks". In <see cref="PageName"/> the click's advertiser page stays up until
+/// its close button is clicked, and the window closes a few frames after the page has gone;
+/// "page_shown" is 1 once the page was up.
 /// </summary>
 public static class BannerScene
 {
     public const string Name = "banner";
 
-    public static void Build(SceneBuilder scene, HarnessReport report)
+    public const string PageName = "banner-page";
+
+    public static void Build(SceneBuilder scene, HarnessReport report) => Build(scene, report, untilPageClosed: false);
+
+    public static void BuildWithPage(SceneBuilder scene, HarnessReport report) => Build(scene, report, untilPageClosed: true);
+
+    private static void Build(SceneBuilder scene, HarnessReport report, bool untilPageClosed)
     {
         scene.Runtime.Time.TargetFrameRate = 60;
         scene.Runtime.Resources.AddFiles(new EmbeddedResourceFiles(typeof(GameInstaller).Assembly));
@@ -51,16 +59,20 @@ public static class BannerScene
         scene.Add(canvas);
 
         scene.Add("FirebaseService").AddComponent<FirebaseService>();
-        scene.Add("BannerLoader").AddComponent(new BannerLoader { Report = report });
+        if (untilPageClosed) report.Set("page_shown", 0);
+        scene.Add("BannerLoader").AddComponent(new BannerLoader { Report = report, UntilPageClosed = untilPageClosed });
     }
 
-    /// <summary>Loads the banner once remote configuration is ready, follows it, and closes the window after it was clicked.</summary>
+    /// <summary>Loads the banner once remote configuration is ready, follows it, and closes the window after it was clicked (or after its advertiser's page closed).</summary>
     private sealed class BannerLoader : Component
     {
         private bool _loaded;
+        private bool _pageShown;
         private int _closeIn = -1;
 
         public HarnessReport Report { get; init; } = null!;
+
+        public bool UntilPageClosed { get; init; }
 
         protected override void Update()
         {
@@ -71,11 +83,15 @@ public static class BannerScene
                 BannerAdManager.Instance.LoadAndShowBanner();
             }
             if (DeviceServices.Mediation.Banner.IsShowing(MediationBannerSize.Banner)) Report.Set("banner_shown", 1);
-            if (_closeIn < 0 && _loaded && BannerAdManager.Instance.IsBannerClicked)
+            if (_loaded && BannerAdManager.Instance.IsBannerClicked) Report.Set("banner_clicked", 1);
+            bool pageUp = Runtime.FindObjectsOfType<Canvas>().Any(c => c.SceneObject.Name == "AdvertiserPage");
+            if (pageUp && !_pageShown)
             {
-                Report.Set("banner_clicked", 1);
-                _closeIn = 10;
+                _pageShown = true;
+                Report.Set("page_shown", 1);
             }
+            bool done = UntilPageClosed ? _pageShown && !pageUp : _loaded && BannerAdManager.Instance.IsBannerClicked;
+            if (_closeIn < 0 && done) _closeIn = 10;
             if (_closeIn > 0 && --_closeIn == 0) Runtime.RequestQuit();
         }
     }

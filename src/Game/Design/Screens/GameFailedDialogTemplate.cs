@@ -16,7 +16,7 @@ public static class GameFailedDialogTemplate
         UiKit.Icon(panel, "Coin", new Vector2(0f, 170f), new Vector2(150f), UiIcons.Coin, resources);
         var message = DialogFrame.Message(panel, new Vector2(0f, 0f), 700f);
         var reset = UiKit.Button(panel, "ResetButton", new Vector2(0f, -250f), new Vector2(480f, 150f), UiKit.Orange, "TRY AGAIN", resources);
-        root.AddComponent(new GameFailedDialog { resetBtn = reset, textMessage = message, Message = "No tools and no coins left. Take the level's coins and dig again!" });
+        root.AddComponent(new GameFailedDialog { resetBtn = reset, textMessage = message, Message = "No tools left, and too few coins to buy one. Take the level's coins and dig again!" });
         return root;
     }
 }

@@ -42,7 +42,7 @@ public static class TutorialTemplates
     {
         var root = UiKit.ScreenRoot(TutorialScreen1.KeyOf(1));
         UiKit.Stretch(root, "Veil").AddComponent(new Image { Color = s_veil });
-        Bubble(root, "Tap BUY to get two free tools!", resources);
+        Bubble(root, "Tap FREE to get two free tools!", resources);
         var buy = UiKit.Button(root, BuyButtonName, BuyPlace, s_buyButtonSize, UiKit.Orange, "FREE", resources);
         var screen = Screen(root, new TutorialScreen1(), 1, Hand(root, BuyPlace + new Vector2(60f, 30f), DownTilt, resources));
         buy.OnClick.AddListener(screen.BuyWeaponTutorial);

@@ -86,6 +86,11 @@ public sealed class LoadingScreen : Singleton<LoadingScreen>
     {
         Runtime.Dispatcher.Post(() =>
         {
+            if (_continued)
+            {
+                TakeLateConsentAnswer(error);
+                return;
+            }
             if (error is not null)
             {
                 ContinueAfterConsent();
@@ -93,6 +98,20 @@ public sealed class LoadingScreen : Singleton<LoadingScreen>
             }
             Guard("consent form", () => DeviceServices.Consent.LoadAndShowConsentFormIfRequired(_ => Runtime.Dispatcher.Post(ContinueAfterConsent)));
         });
+    }
+
+    /// <remarks>
+    /// The start-up went on without this answer, so the game is running: a consent form now would
+    /// pop up over the lobby. None opens; the status that came reaches the ad SDK at once (a kept
+    /// answer, or consent not needed), and a player who is still to be asked gets the form at the
+    /// next start, with ads going without consent until then.
+    /// </remarks>
+    private void TakeLateConsentAnswer(FormError? error)
+    {
+        if (error is not null) return;
+        Guard("late consent answer", AdService.PassConsentOn);
+        if (Read("consent status", () => DeviceServices.Consent.Status == ConsentStatus.Required, false))
+            Runtime.Log.Info("The consent answer came after the start-up went on; the consent form is left for the next start.");
     }
 
     /// <remarks>A consent form on screen waits for the player, for as long as the player takes; only a silent SDK is given up on.</remarks>

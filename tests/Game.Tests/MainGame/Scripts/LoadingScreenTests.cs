@@ -1,6 +1,7 @@
 using MainGame.Services.AdsService.Manager;
 using TunnelTinker.Engine.Core;
 using TunnelTinker.Engine.Resources;
+using TunnelTinker.Engine.UI;
 using TunnelTinker.Game.Design;
 using TunnelTinker.Game.Design.Services;
 using TunnelTinker.Game.Design.Templates;
@@ -10,6 +11,7 @@ using TunnelTinker.Game.Tests.MainGame.Scripts.Services.AdsService;
 using TunnelTinker.Game.Tests.Sdks.Storage;
 using TunnelTinker.Sdks;
 using TunnelTinker.Sdks.Ads;
+using TunnelTinker.Sdks.Consent;
 using TunnelTinker.Sdks.Storage;
 
 namespace TunnelTinker.Game.Tests.MainGame.Scripts;
@@ -138,6 +140,31 @@ public sealed class LoadingScreenTests : StartUpTestBase
         Assert.Equal(DefaultMap, DataManager.Instance.jsonMapData);
         Assert.Equal(1, timeline.FetchFailures);
         Assert.False(File.Exists(cachedMap));
+    }
+
+    [Theory]
+    // whether consent is wanted, the answer kept from an earlier start, what the ad SDK is told once the late answer came
+    [InlineData(ConsentRequirement.Always, null, false)]
+    [InlineData(ConsentRequirement.FirstRun, null, false)]
+    [InlineData(ConsentRequirement.FirstRun, "Obtained", true)]
+    [InlineData(ConsentRequirement.Never, null, true)]
+    public void StartUp_ConsentAnswerAfterTheWaitForItEnded_OpensNoFormOverTheGameAndPassesTheAnswerToTheAdSdk(ConsentRequirement requirement, string? kept, bool granted)
+    {
+        RemoteConfigurationAtOnce();
+        CacheLevelData(s_cachedMap);
+        DeviceServices.Consent.Settings.Required = requirement;
+        DeviceServices.Consent.Settings.LatencySeconds = 8;
+        if (kept is not null) File.WriteAllText(Path.Combine(Runtime.DataFolder, ConsentClient.AnswerFileName), $$"""{"status": "{{kept}}"}""");
+
+        RunStartUp();
+        var toldBeforeTheAnswer = DeviceServices.Mediation.ConsentGranted;
+        StepUntil(() => DeviceServices.Consent.Status != ConsentStatus.Unknown, 60 * 5);
+        StepSeconds(0.5);
+
+        Assert.Equal(false, toldBeforeTheAnswer);
+        Assert.DoesNotContain(Runtime.FindObjectsOfType<Canvas>(), c => c.SceneObject.Name == "ConsentForm");
+        Assert.Equal(granted, DeviceServices.Mediation.ConsentGranted);
+        Assert.Equal(SceneNames.Game, Runtime.Scenes.ActiveScene.Name);
     }
 
     [Fact]

@@ -27,10 +27,32 @@ public sealed class InAppReviewServiceTests : ServiceTestBase
             InAppReviewService.instance!.RateAndReview(() => seen.Add("fallback"));
             if (DeviceServices.Store.Journal.TimesOf("launchReviewFlow").Count > launchesBefore) seen.Add("prompt");
             StepSeconds(0.5);
+            // The prompt stays in the window until the player closes it.
+            if (seen[^1] == "prompt" && launchError is null) Click("ReviewClose");
         }
 
         Assert.Equal(outcomes, string.Join(", ", seen));
         Assert.Single(DeviceServices.Store.Journal.TimesOf("requestReviewFlow"));
+    }
+
+    [Fact]
+    public void RateAndReview_PressedTwiceWithinTheLaunchLatency_LaunchesOnceAndShowsOnlyThePrompt()
+    {
+        Start<InAppReviewService>();
+        StepSeconds(0.5);
+        int fallbacks = 0;
+
+        InAppReviewService.instance!.RateAndReview(() => fallbacks++);
+        InAppReviewService.instance!.RateAndReview(() => fallbacks++);
+        StepSeconds(0.5);
+        InAppReviewService.instance!.RateAndReview(() => fallbacks++);
+        Assert.Equal((1, 0), (DeviceServices.Store.Journal.TimesOf("launchReviewFlow").Count, fallbacks));
+        Click("ReviewClose");
+        Step(2);
+        InAppReviewService.instance!.RateAndReview(() => fallbacks++);
+
+        Assert.Single(DeviceServices.Store.Journal.TimesOf("launchReviewFlow"));
+        Assert.Equal(1, fallbacks);
     }
 
     [Fact]

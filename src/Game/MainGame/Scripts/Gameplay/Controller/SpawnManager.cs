@@ -56,9 +56,10 @@ public sealed class SpawnManager : BaseManager<SpawnManager>, ISpawnManager
     }
 
     /// <remarks>
-    /// A saved slot whose kind has no template or whose level is below 1 cannot become a tool: it
-    /// is treated as an empty slot and recorded so, with one error for the whole board. Slots past
-    /// the scene's plates are reported the same way.
+    /// A saved slot whose kind has no template cannot become a tool: it is treated as an empty slot
+    /// and recorded so, with one error for the whole board. Slots past the scene's plates are
+    /// reported the same way. Every level from 0 up is one the game makes (a level's lowest tier
+    /// may be 0), so it is restored.
     /// </remarks>
     public void SetData()
     {
@@ -68,7 +69,7 @@ public sealed class SpawnManager : BaseManager<SpawnManager>, ISpawnManager
         {
             var record = records[i];
             if (record.weaponLevel < 0) continue;
-            if (i >= Holders.plateHolders.Length || record.weaponLevel < 1 || TemplateOf(record.weaponType) is null)
+            if (i >= Holders.plateHolders.Length || TemplateOf(record.weaponType) is null)
             {
                 invalid.Add(i);
                 continue;

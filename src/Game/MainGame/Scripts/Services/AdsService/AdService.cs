@@ -41,7 +41,7 @@ public sealed partial class AdService : Singleton<AdService>, IAdService
     public void InitAdService()
     {
         IMediationSdk sdk = DeviceServices.Mediation;
-        sdk.SetConsent(DeviceServices.Consent.CanRequestAds);
+        PassConsentOn();
         sdk.SetMetaData("do_not_sell", "false");
         sdk.SetMetaData("is_child_directed", "false");
         sdk.SetManualLoadRewardedVideo(true);
@@ -50,6 +50,9 @@ public sealed partial class AdService : Singleton<AdService>, IAdService
         sdk.ValidateIntegration();
         _ = InitAppsFlyerAdRevenue();
     }
+
+    /// <summary>Tells the mediation SDK whether the consent SDK's status allows personalised ads: consent given, or not needed where the player lives.</summary>
+    public static void PassConsentOn() => DeviceServices.Mediation.SetConsent(DeviceServices.Consent.CanRequestAds);
 
     /// <summary>The formats of a game scene that just started: the bottom banner, an interstitial, a rewarded video, and the rectangle where the mobile ads SDK serves it.</summary>
     public void LoadAds()

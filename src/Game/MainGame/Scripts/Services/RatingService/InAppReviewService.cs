@@ -8,7 +8,8 @@ namespace MainGame.Services;
 /// <summary>
 /// The persistent service in front of the store's review prompt: it prepares the prompt when it
 /// starts and launches it at most once per run, when the player asks to rate the game; every other
-/// request takes the caller's fallback (the game's own rating dialog). Main thread.
+/// request, but one made while the prompt is on its way or up, takes the caller's fallback (the
+/// game's own rating dialog). Main thread.
 /// </summary>
 public sealed class InAppReviewService : Singleton<InAppReviewService>, IAppReviewService
 {
@@ -20,6 +21,7 @@ public sealed class InAppReviewService : Singleton<InAppReviewService>, IAppRevi
 
     private IStoreReview? _reviewManager;
     private ReviewInfo? _playReviewInfo;
+    private bool _launching;
 
     protected override void Initial()
     {
@@ -40,15 +42,25 @@ public sealed class InAppReviewService : Singleton<InAppReviewService>, IAppRevi
         if (request.Error is null) _playReviewInfo = request.Result;
     }
 
+    /// <remarks>
+    /// A request while the prompt is on its way or up does nothing: a double press shows one
+    /// prompt, and no rating dialog after it. The prompt shows over the game, so the player does
+    /// not leave and no return consumes the rating flag the rate press set; it is cleared when the
+    /// prompt closes, or it would swallow the resume interstitial of a later, real return.
+    /// </remarks>
     private IEnumerator LaunchReview(Action? notShowRate)
     {
+        if (_launching) yield break;
         if (_playReviewInfo is null)
         {
             notShowRate?.Invoke();
             yield break;
         }
+        _launching = true;
         var launch = _reviewManager!.LaunchReviewFlow(_playReviewInfo);
-        yield return new WaitUntil(() => launch.IsDone);
         _playReviewInfo = null;
+        yield return new WaitUntil(() => launch.IsDone);
+        _launching = false;
+        ApplicationFocus.isShowRateDialog = false;
     }
 }

@@ -35,12 +35,7 @@ public sealed class RateMeDialogTests : RunScreensTestBase
     public void RateButton_StoreReviewPrepared_LaunchesItInsteadOfThePrompt()
     {
         OpenLobby();
-        Runtime.Instantiate(new Template("InAppReviewService", () =>
-        {
-            var root = new SceneObject("InAppReviewService");
-            root.AddComponent<InAppReviewService>();
-            return root;
-        }));
+        StartReviewService();
         StepSeconds(0.5);
 
         Click("RateButton");
@@ -49,4 +44,31 @@ public sealed class RateMeDialogTests : RunScreensTestBase
         Assert.Single(DeviceServices.Store.Journal.TimesOf("launchReviewFlow"));
         Assert.Null(ScreenMade(TOPIC.RATE_DIALOG));
     }
+
+    [Fact]
+    public void RateButton_StoreReviewShownInTheWindow_KeepsTheRatingFlagWhileItIsUpAndClearsItAtItsClose()
+    {
+        OpenLobby();
+        StartReviewService();
+        StepSeconds(0.5);
+        ApplicationFocus.isShowRateDialog = false;
+
+        Click("RateButton");
+        StepSeconds(0.5);
+        bool flagWhileUp = ApplicationFocus.isShowRateDialog;
+        Click("ReviewClose");
+        Step(3);
+
+        Assert.True(flagWhileUp);
+        Assert.False(ApplicationFocus.isShowRateDialog);
+        Assert.Null(ScreenMade(TOPIC.RATE_DIALOG));
+    }
+
+    private void StartReviewService() =>
+        Runtime.Instantiate(new Template("InAppReviewService", () =>
+        {
+            var root = new SceneObject("InAppReviewService");
+            root.AddComponent<InAppReviewService>();
+            return root;
+        }));
 }

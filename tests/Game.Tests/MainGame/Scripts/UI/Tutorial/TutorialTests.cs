@@ -1,6 +1,7 @@
 using ScreenMgr;
 using TunnelTinker.Engine.Core;
 using TunnelTinker.Engine.Input;
+using TunnelTinker.Engine.UI;
 using TunnelTinker.Game.Design.Board;
 using TunnelTinker.Game.Design.Screens;
 using TunnelTinker.Game.Tests.MainGame.Scripts.Gameplay.Unit.PlateHolder;
@@ -70,6 +71,18 @@ public sealed class TutorialTests : BoardTestBase
         Assert.Equal(new[] { (0, WeaponType.Hoe, 1), (1, WeaponType.Hoe, 1) }, tools);
         Assert.All(Board.plateHolders, p => Assert.Single(p.SceneObject.GetComponents<TutorialLevelUpWeapon>()));
         Assert.Equal((1, 0), (Made(2), Made(1)));
+    }
+
+    [Fact]
+    public void BuyStep_Bubble_NamesTheButtonByTheLabelItShows()
+    {
+        StartFirstLaunch();
+
+        var screen = Showing(1)!.SceneObject;
+        string hint = screen.GetComponentsInChildren<Text>().Single(t => t.SceneObject.Name == "Hint").Value;
+        var button = screen.GetComponentsInChildren<Button>().Single(b => b.SceneObject.Name == TutorialTemplates.BuyButtonName);
+        string label = button.SceneObject.GetComponentInChildren<Text>()!.Value;
+        Assert.Contains("Tap " + label + " ", hint, StringComparison.Ordinal);
     }
 
     [Fact]

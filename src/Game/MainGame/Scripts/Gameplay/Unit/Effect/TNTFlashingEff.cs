@@ -46,7 +46,7 @@ public sealed class TNTFlashingEff : Component, IDamageable
     /// <summary>The running flash; null once it has finished, when another TNT block may be playing it.</summary>
     public Sequence? lightSequence => _flash?.RunningFor(this);
 
-    /// <summary>The TNT block's model holder (model and outline).</summary>
+    /// <summary>What the countdown swells: the node that holds the TNT block's model and outline.</summary>
     public Transform? model;
 
     public Transform? crackShadow;
@@ -79,7 +79,7 @@ public sealed class TNTFlashingEff : Component, IDamageable
 
     public TNTFlashingEff() => SkipsFrames = true;
 
-    /// <summary>Takes the model holder, the outline and the fuse: pulses run for <paramref name="explodeTime"/> - <paramref name="delayTime"/> seconds.</summary>
+    /// <summary>Takes the node holding model and outline, the outline and the fuse: pulses run for <paramref name="explodeTime"/> - <paramref name="delayTime"/> seconds.</summary>
     public void InitModel(Transform modelHolder, SceneObject? outline, float explodeTime, float delayTime)
     {
         endColorDuration = 0.1f;

@@ -16,9 +16,13 @@ public abstract class DigTestBase : GameSceneTestBase
     protected BlockManager Map => Runtime.FindObjectOfType<BlockManager>()!;
 
     /// <summary>Starts the scene with the map as level 1 and starts play, which builds the map; the blocks' Starts run in the next frame.</summary>
-    protected void BuildMap(params int[][] rows)
+    protected void BuildMap(params int[][] rows) => BuildMap(() => { }, rows);
+
+    /// <summary>As <see cref="BuildMap(int[][])"/>, with <paramref name="beforePlay"/> run in the lobby, before play starts.</summary>
+    protected void BuildMap(Action beforePlay, params int[][] rows)
     {
         StartGame();
+        beforePlay();
         Data.jsonMapData = MapDocuments.Document(Level(rows));
         Data.GetLevelData(1);
         State.OnStartGame();

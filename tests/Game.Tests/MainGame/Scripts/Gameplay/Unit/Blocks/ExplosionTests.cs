@@ -50,7 +50,7 @@ public sealed class ExplosionTests : DigTestBase
         for (int frame = 0; frame < 60 * 19 / 10; frame++)
         {
             Step();
-            sizes.Add(tnt.modelHolder!.LocalScale.X);
+            sizes.Add(ShownScale(tnt));
         }
         Assert.False(countdown.readyToExplode);
         Assert.True(sizes.Count(s => s > 1.19f) >= 6, "each pulse swells the block to 1.2");
@@ -58,8 +58,45 @@ public sealed class ExplosionTests : DigTestBase
         StepSeconds(0.25);
 
         Assert.True(countdown.readyToExplode);
-        Assert.Equal(1.2f, tnt.modelHolder!.LocalScale.X, 3);
+        Assert.Equal(1.2f, ShownScale(tnt), 3);
         Assert.Equal(TNTFlashingEff.FinalFlash, countdown.material!.GetFloat(TNTFlashingEff.Alpha));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void LitTnt_HitDuringAPulsesHoldOrInTheFinalPose_PunchesOnTopOfTheSwellWithoutUndoingIt(bool finalPose)
+    {
+        BuildMap(new[] { 26, 0, 0, 0, 0, 0, 0 }, s_hardRow);
+        var tnt = (TNTBlock)Cell(0, 0)!;
+        var countdown = tnt.SceneObject.GetComponent<TNTFlashingEff>()!;
+        float punch = tnt.SceneObject.GetComponentInChildren<HitEffect>()!.hitByHoeScale;
+        var tool = SpawnTool();
+        Hit(0, 0, 1f, tool);
+        StepSeconds(0.5);
+        if (finalPose)
+        {
+            StepUntil(() => countdown.readyToExplode);
+            StepSeconds(0.2);
+        }
+        else
+        {
+            // The start of a pulse's hold: the block back at its size, then swollen again.
+            StepUntil(() => ShownScale(tnt) < 1.001f);
+            StepUntil(() => ShownScale(tnt) >= TNTFlashingEff.SwollenScale - 0.001f);
+        }
+
+        Hit(0, 0, 1f, tool);
+        float peak = 0f;
+        for (int frame = 0; frame < 6; frame++)
+        {
+            Step();
+            peak = MathF.Max(peak, ShownScale(tnt));
+        }
+        StepSeconds(0.15);
+
+        Assert.Equal(TNTFlashingEff.SwollenScale * punch, peak, 2);
+        if (finalPose) Assert.Equal(TNTFlashingEff.SwollenScale, ShownScale(tnt), 3);
     }
 
     [Fact]
@@ -96,6 +133,46 @@ public sealed class ExplosionTests : DigTestBase
     }
 
     [Theory]
+    [InlineData(26, TNTBlock.BufferSize)]
+    [InlineData(5, ExplodeWithTNT.BufferSize)]
+    public void Blast_HoeSeatedOnASpinnerPlate_CostsItTheRowsToolDamageOnceAndKnocksTheDiggerOnce(int code, int bufferSize)
+    {
+        WeaponBase hoe = null!;
+        BuildMap(() =>
+        {
+            hoe = Runtime.FindObjectOfType<SpawnManager>()!.CreateWeapon(1, WeaponType.Hoe);
+            Runtime.FindObjectOfType<PlateHolderManager>()!.playerPlateHolders[0].InitWeaponObj(hoe, false, true, false);
+        }, new[] { code, 0, 0, 0, 0, 0, 0 }, s_hardRow);
+        var row = Data.TNTBlockData!.GetData(code);
+        var body = Runtime.FindObjectOfType<PlayerMovement>()!.SceneObject.GetComponentInChildren<PlayerReceiveForce>()!;
+        var knocks = body.SceneObject.AddComponent<DamageProbe>();
+        Step();
+
+        float radius = code == 26 ? row.explodeRadius : row.coalExplodeRadius;
+        Blast.Explode(Runtime.Physics, hoe.Transform.Position, radius, row.targetMask, new Collider[bufferSize], row.damageToBlock, row.damageToWeapon, Cell(0, 0)!);
+
+        Assert.Equal(row.damageToWeapon, Wear(hoe));
+        Assert.Equal(new[] { row.damageToWeapon }, knocks.hits);
+    }
+
+    [Fact]
+    public void Blast_TargetWithTwoCollidersUnderAParentWithOne_ReachesEachDamageableOnce()
+    {
+        BuildMap(s_hardRow);
+        var centre = new Vector3(0f, 20f, 0f);
+        var parent = DamageProbe.Spawn(Runtime, centre);
+        var child = DamageProbe.Spawn(Runtime, centre + new Vector3(0.1f, 0f, 0f));
+        child.Transform.SetParent(parent.Transform);
+        child.SceneObject.AddComponent(new SphereCollider { IsTrigger = true, Radius = 0.1f });
+        Step();
+
+        Blast.Explode(Runtime.Physics, centre, 1f, ~0, new Collider[TNTBlock.BufferSize], 60f, 10f, SpawnTool());
+
+        Assert.Equal(new[] { 10f }, parent.hits);
+        Assert.Equal(new[] { 10f }, child.hits);
+    }
+
+    [Theory]
     [InlineData(TNTBlock.BufferSize)]
     [InlineData(ExplodeWithTNT.BufferSize)]
     public void Blast_FortyTargetsInRange_ReachesOnlyAsManyAsTheBlocksBufferHolds(int bufferSize)
@@ -109,5 +186,12 @@ public sealed class ExplosionTests : DigTestBase
 
         Assert.Equal(bufferSize, probes.Count(p => p.hits.SequenceEqual(new[] { 10f })));
         Assert.Equal(40 - bufferSize, probes.Count(p => p.hits.Count == 0));
+    }
+
+    // The model's size against the cell's, whatever transforms between them scale it.
+    private static float ShownScale(TNTBlock tnt)
+    {
+        var model = tnt.GetCurrentModel()!.Transform;
+        return model.LossyScale.X / model.LocalScale.X / tnt.Transform.LossyScale.X;
     }
 }

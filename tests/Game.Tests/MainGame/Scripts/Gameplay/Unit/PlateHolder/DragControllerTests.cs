@@ -154,6 +154,23 @@ public sealed class DragControllerTests : BoardTestBase
     }
 
     [Fact]
+    public void Sale_LastToolLeavingSomeCoinsBelowThePrice_OutOfResourcesMessageDoesNotSayTheCoinsAreGone()
+    {
+        Data.GetCurrentLevelData().price = 75;
+        var tool = Put(2, WeaponType.Drill, 6);
+        Game.SaveCash(0);
+
+        Slot(2).RemoveCurrentWeaponObj(false);
+        Trash.InitWeaponObj(tool, true, false, true);
+        StepUntil(() => ScreenMade(TOPIC.GAME_FAILED_SCREEN) is { IsShowing: true });
+
+        string message = ((GameFailedDialog)ScreenMade(TOPIC.GAME_FAILED_SCREEN)!).textMessage!.Value;
+        Assert.Equal(37, Game.GetCash());
+        Assert.DoesNotContain("no coins", message, StringComparison.OrdinalIgnoreCase);
+        Assert.Contains("coins", message, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void Touch_CanInteractClearedMidDrag_ToolGoesBackAndNoNewDragStarts()
     {
         var tool = Put(0, WeaponType.Hoe, 1);

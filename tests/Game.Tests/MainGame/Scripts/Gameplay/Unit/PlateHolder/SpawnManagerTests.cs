@@ -20,13 +20,13 @@ public sealed class SpawnManagerTests : BoardTestBase
     [Fact]
     public void Restore_SavedBoardWithInvalidRecords_BuildsTheValidToolsSilentlyAndEmptiesTheRest()
     {
-        SaveBoard((0, 1, 4), (1, 2, 2), (2, 0, 0), (3, 0, -1), (Spinner, 0, 3), (16, 1, 1));
+        SaveBoard((0, 1, 4), (1, 2, 2), (2, 2, 0), (3, 0, -1), (5, 1, 0), (Spinner, 0, 3), (16, 1, 1));
         var spawned = Listen(TOPIC.ON_SPAWN_WEAPON);
 
         LoadGameScene();
 
         var restored = Board.plateHolders.Where(p => p.HoldsWeapon).Select(p => (p.index, p.weaponBase!.GetWeaponType, p.weaponBase.GetLevel()));
-        Assert.Equal(new[] { (0, WeaponType.Drill, 4), (Spinner, WeaponType.Hoe, 3), (16, WeaponType.Drill, 1) }, restored);
+        Assert.Equal(new[] { (0, WeaponType.Drill, 4), (5, WeaponType.Drill, 0), (Spinner, WeaponType.Hoe, 3), (16, WeaponType.Drill, 1) }, restored);
         Assert.Empty(spawned);
         Assert.Single(LoggedProblems, p => p.Contains("SAVE_DATA was damaged (17 slots stored, 2 unusable)", StringComparison.Ordinal));
         Assert.Equal(new[] { -1, -1 }, new[] { SavedBoard()[1].level, SavedBoard()[2].level });
@@ -151,6 +151,23 @@ public sealed class SpawnManagerTests : BoardTestBase
         Assert.Equal((2, WeaponType.Hoe), SavedBoard()[0]);
     }
 
+    [Fact]
+    public void Buy_LevelWhoseLowestTierIsZero_ItsLevelZeroDrillSurvivesASceneReload()
+    {
+        UseSpawnRows(0f, 1f, 0f, 1.01f, minTier: 0);
+        LoadGameScene();
+        Spawner.CheckPlateAvailable();
+        Spawner.SpawnHoeToEmptyPlate();
+        var bought = (Slot(0).weaponBase!.GetWeaponType, Slot(0).weaponBase!.GetLevel());
+
+        LoadGameScene();
+
+        Assert.Equal((WeaponType.Drill, 0), bought);
+        Assert.Equal(bought, (Slot(0).weaponBase!.GetWeaponType, Slot(0).weaponBase!.GetLevel()));
+        Assert.Equal((0, WeaponType.Drill), SavedBoard()[0]);
+        Assert.Empty(LoggedProblems);
+    }
+
     private void SaveBoard(params (int slot, int type, int level)[] tools)
     {
         var slots = Enumerable.Range(0, 17).Select(i => $"{{\"index\":{i + 1},\"weaponLevel\":-1,\"weaponType\":0}}").ToArray();
@@ -158,9 +175,9 @@ public sealed class SpawnManagerTests : BoardTestBase
         Store.SetString("SAVE_DATA", "{\"plateDatas\":[" + string.Join(",", slots) + "]}");
     }
 
-    private void UseSpawnRows(float hoe, float drill, float dynamite, float lowTierChance)
+    private void UseSpawnRows(float hoe, float drill, float dynamite, float lowTierChance, int minTier = 1)
     {
-        Data.jsonMapData = MapDocuments.Document(MapDocuments.Level(1, 7 * 14, MapDocuments.SpawnRows(hoe, drill, dynamite, 1, lowTierChance)));
+        Data.jsonMapData = MapDocuments.Document(MapDocuments.Level(1, 7 * 14, MapDocuments.SpawnRows(hoe, drill, dynamite, minTier, lowTierChance)));
         Data.GetLevelData(1);
     }
 

@@ -18,6 +18,9 @@ public sealed class TNTBlock : BlockBase
     /// <summary>The blast's burst shows a little in front of the block.</summary>
     public static readonly Vector3 BurstOffset = new(0f, 0f, -0.75f);
 
+    /// <summary>The node under the model holder that holds the model and the outline, and that the countdown swells.</summary>
+    public const string SwellName = "Swell";
+
     public TNTBlockData currentData = new();
 
     /// <summary>True from the hit that lights the fuse until the blast; an unlit block sleeps through the frames.</summary>
@@ -47,6 +50,11 @@ public sealed class TNTBlock : BlockBase
 
     protected override void GetCurrentLevelData(int inputLevel) => currentData = DataManager.Instance.TNTBlockData!.GetData(inputLevel);
 
+    /// <remarks>
+    /// The model and the outline stand on a node of their own under the model holder, which the
+    /// countdown swells: a hit punches the model holder itself, so the punch shows on top of the
+    /// countdown's pulses and final pose instead of undoing them.
+    /// </remarks>
     public override void SetLevel(int inputLevel)
     {
         GetCurrentLevelData(inputLevel);
@@ -57,8 +65,10 @@ public sealed class TNTBlock : BlockBase
         var flashing = SceneObject.AddComponent<TNTFlashingEff>();
         rb = SceneObject.AddComponent(new Rigidbody { Constraints = RigidbodyConstraints.FreezePositionZ });
         timer = currentData.timeToExplode;
-        var outline = Runtime.Resources.Load<Template>(currentData.crackShadow) is { } template ? Runtime.Instantiate(template, modelHolder) : null;
-        flashing.InitModel(modelHolder!, outline, currentData.timeToExplode, currentData.delayTime);
+        var swell = modelHolder!.SceneObject.AddChild(SwellName).Transform;
+        currentModel?.Transform.SetParent(swell, worldPositionStays: false);
+        var outline = Runtime.Resources.Load<Template>(currentData.crackShadow) is { } template ? Runtime.Instantiate(template, swell) : null;
+        flashing.InitModel(swell, outline, currentData.timeToExplode, currentData.delayTime);
         ownCollider = SceneObject.GetComponent<Collider>();
     }
 
