@@ -197,13 +197,14 @@ public sealed partial class DataManager : Singleton<DataManager>
     };
 
     /// <summary>
-    /// Whether the game can make a tool of this kind and level: a level from 1 up to the kind's last
-    /// table row (hoe level n uses row n - 1, drill level n row n).
+    /// Whether the game can make a tool of this kind and level: hoe level n uses table row n - 1, so
+    /// from 1 up; drill level n uses row n, so from 0 up (a level whose lowest tier is 0 buys drills
+    /// of level 0).
     /// </summary>
-    public bool IsToolInTable(WeaponType type, int level) => level >= 1 && type switch
+    public bool IsToolInTable(WeaponType type, int level) => type switch
     {
-        WeaponType.Hoe => level <= Table(hoeDataSo).data.Count,
-        WeaponType.Drill => level < Table(drillDataSo).data.Count,
+        WeaponType.Hoe => level >= 1 && level <= Table(hoeDataSo).data.Count,
+        WeaponType.Drill => level >= 0 && level < Table(drillDataSo).data.Count,
         _ => false,
     };
 
