@@ -15,7 +15,8 @@ public sealed class BoardWindowTests
         string shot = WindowProgram.TempFile("board.png");
         string data = Path.GetDirectoryName(shot)!;
         File.WriteAllText(Path.Combine(data, "remote-config-server.json"), """{ "tutorial_enabled": "false" }""");
-        File.WriteAllText(Path.Combine(data, "preferences.json"), Preferences(("Tutorial", 1), ("RECEIVE_REWARD_LEVEL_UP", 1)));
+        // The stored board: two level-1 hoes on the middle row's left and centre plates (slots 3 and 4).
+        File.WriteAllText(Path.Combine(data, "preferences.json"), StoredPreferences.With([("Tutorial", 1), ("RECEIVE_REWARD_LEVEL_UP", 1)], 3, 4));
         using var program = WindowProgram.Start(VirtualDisplay.Shared, WindowProgram.GameAssembly, "--data-folder", data);
         var mouse = RealMouse.ForWindow(program);
         var before = Until(program, shot, "board with its two hoes", image => Bronze(image, s_left) > 20);
@@ -36,13 +37,4 @@ public sealed class BoardWindowTests
 
     private static int Silver(PngImage image, (int X, int Y) plate) =>
         image.CountPixels(plate.X - 40, plate.Y - 110, plate.X + 50, plate.Y - 20, p => p.R > 140 && p.G > p.R && p.B > p.R + 8);
-
-    // The stored board: two level-1 hoes on the middle row's left and centre plates (slots 3 and 4).
-    private static string Preferences(params (string Key, int Value)[] ints)
-    {
-        var slots = Enumerable.Range(0, 17).Select(i => new { index = i + 1, weaponLevel = i is 3 or 4 ? 1 : -1, weaponType = 0 });
-        var entries = ints.ToDictionary(e => e.Key, e => (object)new Dictionary<string, int> { ["int"] = e.Value });
-        entries["SAVE_DATA"] = new Dictionary<string, string> { ["string"] = System.Text.Json.JsonSerializer.Serialize(new { plateDatas = slots }) };
-        return System.Text.Json.JsonSerializer.Serialize(entries);
-    }
 }
