@@ -23,6 +23,10 @@ for (int i = 0; i + 1 < args.Length; i += 2)
         case "--frames": options = options with { QuitAfterFrames = int.Parse(value, CultureInfo.InvariantCulture) }; break;
         case "--screenshot": options = options with { ScreenshotPath = value }; break;
         case "--screenshot-frame": options = options with { ScreenshotFrame = int.Parse(value, CultureInfo.InvariantCulture) }; break;
+        case "--size":
+            var size = value.Split('x');
+            options = options with { Width = int.Parse(size[0], CultureInfo.InvariantCulture), Height = int.Parse(size[1], CultureInfo.InvariantCulture) };
+            break;
         default: throw new ArgumentException($"Unknown option '{args[i]}'.");
     }
 }

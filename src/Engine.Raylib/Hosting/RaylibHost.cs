@@ -78,7 +78,6 @@ public sealed class RaylibHost : GameHost
     {
         BeginDrawing();
         _renderer.Draw();
-        JoystickPainter.Draw(Runtime);
         if (_options.ScreenshotPath is { } path && IsScreenshotFrame()) _renderer.SaveScreenshot(path);
         EndDrawing();
     }

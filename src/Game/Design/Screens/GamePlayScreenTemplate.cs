@@ -43,8 +43,20 @@ public static class GamePlayScreenTemplate
         var wear = UiKit.Place(root, "Durability", new Vector2(0f, 220f), new Vector2(760f, 110f), s_bottom);
         UiKit.Icon(wear, "Tool", new Vector2(-330f, 0f), new Vector2(100f), ToolSprites.HoePath(1), resources);
         screen.filledDurability = UiKit.Bar(wear, "DurabilityBar", new Vector2(50f, 0f), new Vector2(620f, 48f), UiKit.Green, resources);
+        MovementStick(root, resources);
         root.AddComponent(screen);
         return root;
+    }
+
+    // Last of the screen's elements, so the stick lies over the card and the bars but under every screen opened later.
+    private static void MovementStick(SceneObject root, ResourceRegistry resources)
+    {
+        var stick = UiKit.Stretch(root, "MovementStick");
+        stick.AddComponent(new MovementStickView
+        {
+            stickBase = (RectTransform)UiKit.Icon(stick, "Base", Vector2.Zero, Vector2.Zero, UiIcons.StickBase, resources).Transform,
+            knob = (RectTransform)UiKit.Icon(stick, "Knob", Vector2.Zero, Vector2.Zero, UiIcons.StickKnob, resources).Transform,
+        });
     }
 
     private static void StarBar(SceneObject card, GamePlayScreen screen, ResourceRegistry resources)
