@@ -44,6 +44,9 @@ public sealed class RealMouse
         Release();
     }
 
+    /// <summary>Moves to the point and clicks there at once (xdotool's "click 1"): press and release reach the window together, as a touchpad's tap does.</summary>
+    public void ClickWithoutHold(int x, int y) => Xdotool("mousemove", "--window", _windowId, Text(x), Text(y), "click", "1");
+
     /// <summary>Presses at one point, moves in steps to another and holds there for a moment without releasing.</summary>
     public void DragAndHold(int fromX, int fromY, int toX, int toY, int steps = 10)
     {

@@ -18,6 +18,7 @@ public sealed class RaylibHost : GameHost
     private readonly RaylibHostOptions _options;
     private readonly RaylibRenderer _renderer;
     private readonly RaylibAudioBackend _audio;
+    private readonly X11ClickListener? _clicks;
     private bool _closeRequested;
     private bool _focused = true;
     private bool _screenshotTaken;
@@ -33,7 +34,8 @@ public sealed class RaylibHost : GameHost
         AudioAvailable = TryInitAudio(log);
         _audio = new RaylibAudioBackend(AudioAvailable);
         Runtime.Audio.Backend = _audio;
-        Runtime.Pointer.SetDevice(new RaylibPointer());
+        _clicks = X11ClickListener.TryOpen(log);
+        Runtime.Pointer.SetDevice(new RaylibPointer(_clicks));
         Runtime.Joysticks.Keyboard = new RaylibKeyboard();
         _renderer = new RaylibRenderer(Runtime);
         Runtime.AddStageHandler(FrameStage.Draw, DrawFrame);
@@ -70,6 +72,7 @@ public sealed class RaylibHost : GameHost
         base.Dispose();
         _renderer.Dispose();
         _audio.Dispose();
+        _clicks?.Dispose();
         if (AudioAvailable) CloseAudioDevice();
         CloseWindow();
     }

@@ -4,12 +4,16 @@ using TunnelTinker.Engine.Input;
 using TunnelTinker.Engine.UI;
 
 /// <summary>
-/// The movement stick as the in-run display shows it: a faint base where the stick sits (or where a
-/// floating press began) and a knob at its deflection. Being part of the in-run display, it lies
-/// under whatever opens over the run (result screens, dialogs, level selection, full-window ads);
-/// it hides once the run has its result. Placed every late update, after the stick read the frame's
-/// touch. Main thread.
+/// The movement stick as the in-run display shows it while it is held: a faint base where the press
+/// began (or at the stick's place, for the keys) and a knob at its deflection. Being part of the
+/// in-run display, it lies under whatever opens over the run (result screens, dialogs, level
+/// selection, full-window ads); it hides once the run has its result. Placed every late update,
+/// after the stick read the frame's touch. Main thread.
 /// </summary>
+/// <remarks>
+/// A floating stick takes a press anywhere, so nothing needs to show where it rests; drawn there
+/// it would lie over the victory room at the end of the map.
+/// </remarks>
 public sealed class MovementStickView : Component
 {
     /// <summary>How large the knob is against the base's diameter.</summary>
@@ -28,7 +32,7 @@ public sealed class MovementStickView : Component
     {
         if (stickBase is null || knob is null) return;
         if (!Exists(_stick)) _stick = Runtime.Joysticks.Find(PlayerMovement.JoystickName);
-        bool shown = !_runEnded && _stick is { IsActiveAndEnabled: true };
+        bool shown = !_runEnded && _stick is { IsActiveAndEnabled: true, IsHeld: true };
         if (stickBase.SceneObject.ActiveSelf != shown) stickBase.SceneObject.SetActive(shown);
         if (knob.SceneObject.ActiveSelf != shown) knob.SceneObject.SetActive(shown);
         if (!shown) return;
