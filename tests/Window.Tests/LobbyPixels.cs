@@ -8,10 +8,14 @@ namespace TunnelTinker.Window.Tests;
 internal static class LobbyPixels
 {
     // The buy button, the first two board plates of the far row and the drop area of the spinner's top plate.
-    public static readonly (int X, int Y) Buy = (270, 880);
+    public static readonly (int X, int Y) Buy = (142, 895);
     public static readonly (int X, int Y) First = (160, 540);
     public static readonly (int X, int Y) Second = (270, 540);
     public static readonly (int X, int Y) SpinnerDrop = (265, 214);
+
+    // The boxes (x0, y0, x1, y1) of the buy and start buttons, side by side at the foot of the screen.
+    public static readonly (int X0, int Y0, int X1, int Y1) BuyBox = (40, 862, 245, 928);
+    public static readonly (int X0, int Y0, int X1, int Y1) StartBox = (300, 862, 500, 928);
 
     // More handle-coloured pixels than this above a plate: a tool stands there.
     public const int ToolPixels = 40;
@@ -42,6 +46,8 @@ internal static class LobbyPixels
 
     public static int Orange(PngImage image, int x0, int y0, int x1, int y1) => image.CountPixels(x0, y0, x1, y1, IsOrange);
 
+    public static int Orange(PngImage image, (int X0, int Y0, int X1, int Y1) box) => Orange(image, box.X0, box.Y0, box.X1, box.Y1);
+
     /// <summary>The middle of the orange pixels in a box: where an orange button stands.</summary>
     public static (int X, int Y) OrangeCentre(PngImage image, int x0, int y0, int x1, int y1)
     {
@@ -66,6 +72,8 @@ internal static class LobbyPixels
         && image.CountPixels(x - 90, y0, x + 90, y1, p => p.R < 70 && p.G < 70 && p.B < 70) > 150;
 
     // A tool's wooden handle just above a plate, below the lobby's start button; the sand behind the board is paler.
-    public static int Wood(PngImage image, (int X, int Y) plate) =>
-        image.CountPixels(plate.X - 30, plate.Y - 55, plate.X + 30, plate.Y + 5, p => p.R is > 90 and < 190 && p.G < p.R * 0.75f && p.B < p.G * 0.6f);
+    public static int Wood(PngImage image, (int X, int Y) plate) => image.CountPixels(plate.X - 30, plate.Y - 55, plate.X + 30, plate.Y + 5, IsWood);
+
+    /// <summary>The brown of the tools' wooden handles.</summary>
+    public static bool IsWood((byte R, byte G, byte B, byte A) p) => p.R is > 90 and < 190 && p.G < p.R * 0.75f && p.B < p.G * 0.6f;
 }

@@ -42,7 +42,7 @@ public sealed class PlayThroughWindowTests
             Until(mouse, shot, "loading bar", s_step, image =>
                 image.CountPixels(80, 500, 460, 520, IsOrange) > 300 && image.CountPixels(80, 500, 460, 520, p => p.R > 245 && p.G > 245 && p.B > 245) > 1500);
 
-            Until(mouse, shot, "tutorial's buy", s_step, image => Dimmed(image) && Orange(image, 160, 858, 380, 905) > 500);
+            Until(mouse, shot, "tutorial's buy", s_step, image => Dimmed(image) && Orange(image, BuyBox) > 500);
             mouse.Click(Buy.X, Buy.Y);
             Thread.Sleep(400);
             mouse.Click(Buy.X, Buy.Y);
@@ -50,8 +50,8 @@ public sealed class PlayThroughWindowTests
             Drag(mouse, First, Second);
             Until(mouse, shot, "tutorial's merged tool", s_step, image => Wood(image, First) == 0 && Wood(image, Second) > ToolPixels);
             Drag(mouse, Second, SpinnerDrop);
-            var start = Until(mouse, shot, "tutorial's start", s_step, image => Dimmed(image) && Orange(image, 170, 450, 370, 510) > 500);
-            var (startX, startY) = OrangeCentre(start, 170, 450, 370, 510);
+            var start = Until(mouse, shot, "tutorial's start", s_step, image => Dimmed(image) && Orange(image, StartBox) > 500);
+            var (startX, startY) = OrangeCentre(start, StartBox.X0, StartBox.Y0, StartBox.X1, StartBox.Y1);
             Start(mouse, shot, startX, startY);
 
             keys.KeyDown("s");
@@ -64,7 +64,7 @@ public sealed class PlayThroughWindowTests
             mouse.Click(continueX, continueY);
 
             // The lobby again, the tutorial's hoe kept on the spinner: the blue buy button and the orange start button.
-            var lobby = Until(mouse, shot, "lobby after the loss", s_step, image => BlueBuy(image) && Orange(image, 170, 450, 370, 510) > 500);
+            var lobby = Until(mouse, shot, "lobby after the loss", s_step, image => BlueBuy(image) && Orange(image, StartBox) > 500);
             Assert.True(s_plates.All(p => Wood(lobby, (p.X, p.Y + 22)) < ToolPixels), "The board should be as it was before the run: empty.");
             for (int i = 0; i < Bought; i++)
             {
@@ -103,7 +103,7 @@ public sealed class PlayThroughWindowTests
 
             // Level 2's lobby: an empty board and a greyed start button while the spinner is empty.
             var next = Until(mouse, shot, "level 2's lobby", s_step, image => BlueBuy(image)
-                && image.CountPixels(200, 455, 340, 505, p => Math.Abs(p.R - 0xB8) < 12 && Math.Abs(p.G - 0xBE) < 12 && Math.Abs(p.B - 0xC6) < 12) > 3000);
+                && image.CountPixels(StartBox.X0, StartBox.Y0, StartBox.X1, StartBox.Y1, p => Math.Abs(p.R - 0xB8) < 12 && Math.Abs(p.G - 0xBE) < 12 && Math.Abs(p.B - 0xC6) < 12) > 3000);
             Assert.True(s_plates.All(p => Wood(next, (p.X, p.Y + 22)) < ToolPixels), "Level 2's lobby should start with an empty board.");
         }
         finally
@@ -128,13 +128,13 @@ public sealed class PlayThroughWindowTests
 
     private static bool HoldsTool(PngImage image, (int X, int Y) plate) => Wood(image, (plate.X, plate.Y + 22)) > ToolPixels / 2;
 
-    private static bool BlueBuy(PngImage image) => image.CountPixels(160, 858, 380, 905, p => p.B > 180 && p.R < 80 && p.G is > 100 and < 160) > 3000;
+    private static bool BlueBuy(PngImage image) => image.CountPixels(BuyBox.X0, BuyBox.Y0, BuyBox.X1, BuyBox.Y1, p => p.B > 180 && p.R < 80 && p.G is > 100 and < 160) > 3000;
 
     // The start button answers once its screen has settled; the run has begun when the button is gone.
     private static void Start(RealMouse mouse, string shot, int x, int y)
     {
         Thread.Sleep(1000);
         mouse.Click(x, y);
-        Until(mouse, shot, "run", s_step, image => Orange(image, 170, 450, 370, 510) < 100);
+        Until(mouse, shot, "run", s_step, image => Orange(image, StartBox) < 100);
     }
 }

@@ -16,8 +16,8 @@ public sealed class QuickTapWindowTests
         var mouse = RealMouse.ForWindow("Tunnel Tinker", s_timeout);
         program.WaitForFile(shot, s_timeout);
 
-        // The buy button's centre at half scale; press and release arrive in one event poll.
-        mouse.ClickWithoutHold(270, 960 - 65);
+        // Press and release arrive in one event poll.
+        mouse.ClickWithoutHold(LobbyPixels.Buy.X, LobbyPixels.Buy.Y);
 
         Assert.Equal(0, program.WaitForExit(s_timeout));
         Assert.Empty(program.EngineProblems);

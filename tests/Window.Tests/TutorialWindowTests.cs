@@ -15,7 +15,7 @@ public sealed class TutorialWindowTests
         try
         {
             var mouse = RealMouse.ForWindow("Tunnel Tinker", s_timeout);
-            var buyStep = Until(mouse, shot, "tutorial's buy", s_timeout, image => Dimmed(image) && Orange(image, 160, 858, 380, 905) > 500);
+            var buyStep = Until(mouse, shot, "tutorial's buy", s_timeout, image => Dimmed(image) && Orange(image, BuyBox) > 500);
             mouse.Click(Buy.X, Buy.Y);
             Thread.Sleep(400);
             mouse.Click(Buy.X, Buy.Y);
@@ -23,7 +23,7 @@ public sealed class TutorialWindowTests
             Drag(mouse, First, Second);
             var merged = Until(mouse, shot, "tutorial's merged", s_timeout, image => Wood(image, First) == 0 && Wood(image, Second) > ToolPixels);
             Drag(mouse, Second, SpinnerDrop);
-            var startStep = Until(mouse, shot, "tutorial's start", s_timeout, image => Dimmed(image) && Orange(image, 170, 450, 370, 510) > 500);
+            var startStep = Until(mouse, shot, "tutorial's start", s_timeout, image => Dimmed(image) && Orange(image, StartBox) > 500);
 
             Assert.True(HandNear(buyStep, Buy.X + 30, 780, 880), "The hand should point at the buy button.");
             Assert.True(HandNear(mergeStep, 215, 470, 660), "The hand should show the drag from the first tool to the second.");

@@ -11,7 +11,7 @@ namespace TunnelTinker.WindowHarness.Scenes;
 
 /// <summary>
 /// The real game from its loading scene, as a returning player who finished the tutorial, online,
-/// with the rectangle ad switched on; once the lobby shows, a driver opens the asked screen as the
+/// with the rectangle ad switched on (off for the run's results); once the lobby shows, a driver opens the asked screen as the
 /// game does: "lobby" stays, "run" loads a hoe onto the spinner and starts, "win" and "lose" show
 /// the result screens with a run's data, "levels" and "settings" open from the lobby. "run-win",
 /// "run-lose" and "run-levels" start a run and end it as the game does (level selection after the
@@ -27,7 +27,9 @@ public static class RunScreens
     public static void Start(Runtime runtime, string show, HarnessReport report)
     {
         File.WriteAllText(Path.Combine(runtime.DataFolder, DeviceReachability.SettingFileName), """{"reachability": "online"}""");
-        File.WriteAllText(Path.Combine(runtime.DataFolder, "remote-config-server.json"), """{ "tutorial_enabled": "false", "mrec_enabled": "true" }""");
+        // A run's result screens go without the rectangle ad, so what lies under them shows where the stick would be.
+        string rectangleAd = show.StartsWith("run-", StringComparison.Ordinal) ? "false" : "true";
+        File.WriteAllText(Path.Combine(runtime.DataFolder, "remote-config-server.json"), $$"""{ "tutorial_enabled": "false", "mrec_enabled": "{{rectangleAd}}" }""");
         runtime.Preferences.SetInt(TOPIC.TUTORIAL, 1);
         runtime.Preferences.SetInt("user_cash", 260);
         GameInstaller.Start(runtime);

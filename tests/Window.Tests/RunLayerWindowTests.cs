@@ -1,0 +1,108 @@
+using System.Globalization;
+
+namespace TunnelTinker.Window.Tests;
+
+/// <summary>
+/// What is drawn over what, at 540 × 960 unless a size is given: the run's screens over the dig,
+/// the result screens over the run, the lobby's buttons beside the board. Through the harness's
+/// run screens, which open each as the game does and report what showed.
+/// </summary>
+public sealed class RunLayerWindowTests
+{
+    private static readonly TimeSpan s_timeout = TimeSpan.FromSeconds(90);
+
+    // Where the movement stick's knob shows at its resting place pushed down ("s" held): just above the banner.
+    private static readonly (int X0, int Y0, int X1, int Y1) s_knobWithStickDown = (250, 835, 290, 875);
+
+    [Theory]
+    [InlineData("run-win", "GameWinDialog")]
+    [InlineData("run-lose", "GameLoseScreen")]
+    [InlineData("run-levels", "LevelSelectionScreen")]
+    public void ResultScreen_OverARunWithTheStickHeld_ShowsNoStick(string show, string key)
+    {
+        string shot = WindowProgram.TempFile(show + ".png");
+        string report = WindowProgram.TempFile(show + ".txt");
+        var program = WindowProgram.Start(WindowProgram.HarnessAssembly, "--scene", "run-screens", "--show", show, "--frames", "520", "--screenshot", shot, "--screenshot-frame", "500", "--report", report);
+        var keys = new RealKeyboard(RealMouse.ForWindow("Tunnel Tinker", s_timeout));
+        keys.KeyDown("s");
+        try
+        {
+            Assert.Equal(0, program.WaitForExit(s_timeout));
+        }
+        finally
+        {
+            keys.KeyUp("s");
+        }
+
+        Assert.Empty(program.EngineProblems);
+        Assert.Equal(key, WindowProgram.ReadReport(report)["shown"]);
+        var image = PngImage.Load(shot);
+        int knob = Count(image, s_knobWithStickDown, IsStickWhite);
+        Assert.True(knob < 20, $"{show}: the stick's knob shows over the screen ({knob} pixels).");
+    }
+
+    [Fact]
+    public void Run_DiggerNearTheVictoryRoom_DiggerAndRoomShowClearOfTheCard()
+    {
+        string shot = WindowProgram.TempFile("goal.png");
+        string report = WindowProgram.TempFile("goal.txt");
+        var program = WindowProgram.Start(WindowProgram.HarnessAssembly, "--scene", "run-screens", "--show", "goal", "--frames", "420", "--screenshot", shot, "--screenshot-frame", "400", "--report", report);
+
+        Assert.Equal(0, program.WaitForExit(s_timeout));
+        Assert.Empty(program.EngineProblems);
+        var values = WindowProgram.ReadReport(report);
+        Assert.Equal("GamePlayScreen", values["shown"]);
+        var at = values["digger"].Split(',').Select(v => int.Parse(v, CultureInfo.InvariantCulture)).ToArray();
+        var image = PngImage.Load(shot);
+        int digger = Count(image, (at[0] - 30, at[1] - 30, at[0] + 30, at[1] + 30), p => p.R > 200 && p.G is > 110 and < 215 && p.B < 120);
+        int room = Count(image, (60, at[1] + 60, 480, at[1] + 180), p => p.R > 220 && p.G is > 165 and < 220 && p.B < 110);
+        int card = Count(image, (100, 95, 440, 180), p => Math.Abs(p.R - 0x28) <= 14 && Math.Abs(p.G - 0x30) <= 14 && Math.Abs(p.B - 0x44) <= 14);
+        Assert.True(digger > 400, $"the digger's orange body at {values["digger"]}: {digger} pixels");
+        Assert.True(room > 6000, $"the victory room's gold floor below the digger: {room} pixels");
+        Assert.True(card > 10000, $"the dark card under the cash and the level: {card} pixels");
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(720, 960)]
+    [InlineData(540, 1200)]
+    public void Lobby_FullBoard_EveryToolShowsWithNoButtonOverTheBoard(int width, int height)
+    {
+        string name = string.Create(CultureInfo.InvariantCulture, $"board-{width}x{height}");
+        string shot = WindowProgram.TempFile(name + ".png");
+        string report = WindowProgram.TempFile(name + ".txt");
+        var program = WindowProgram.Start(WindowProgram.HarnessAssembly, "--scene", "run-screens", "--show", "board", "--size", string.Create(CultureInfo.InvariantCulture, $"{width}x{height}"),
+            "--frames", "420", "--screenshot", shot, "--screenshot-frame", "400", "--report", report);
+
+        Assert.Equal(0, program.WaitForExit(s_timeout));
+        Assert.Empty(program.EngineProblems);
+        var values = WindowProgram.ReadReport(report);
+        Assert.Equal(("GamePlayStandbyScreen", "9"), (values["shown"], values["tools"]));
+        var image = PngImage.Load(shot);
+        Assert.Equal((width, height), (image.Width, image.Height));
+        // The lobby keeps its 540 x 960 look in the middle of other window shapes.
+        int dx = (width - 540) / 2, dy = (height - 960) / 2;
+        (int, int, int, int) Moved((int X0, int Y0, int X1, int Y1) box) => (box.X0 + dx, box.Y0 + dy, box.X1 + dx, box.Y1 + dy);
+
+        // From the tallest far-row tool's head down to the near row's plates, left of the auto plate: no
+        // face of the (greyed) start button or of the buy button; the orange start face would not tell
+        // from the bronze and gold tools.
+        int buttons = Count(image, Moved((90, 420, 425, 850)), p => IsButtonGrey(p) || IsButtonBlue(p));
+        int wood = Count(image, Moved((90, 420, 425, 850)), LobbyPixels.IsWood);
+        Assert.True(buttons < 200, $"{name}: button faces over the board: {buttons} pixels");
+        Assert.True(wood > 2000, $"{name}: the tools' wooden handles on the board: {wood} pixels");
+        Assert.True(Count(image, Moved(LobbyPixels.StartBox), IsButtonGrey) > 3000, $"{name}: the grey start button beside the buy button");
+        Assert.True(Count(image, Moved(LobbyPixels.BuyBox), IsButtonBlue) > 3000, $"{name}: the blue buy button");
+    }
+
+    private static int Count(PngImage image, (int X0, int Y0, int X1, int Y1) box, Func<(byte R, byte G, byte B, byte A), bool> match) =>
+        image.CountPixels(Math.Max(0, box.X0), Math.Max(0, box.Y0), Math.Min(image.Width, box.X1), Math.Min(image.Height, box.Y1), match);
+
+    private static bool IsStickWhite((byte R, byte G, byte B, byte A) p) =>
+        p.R > 215 && p.G > 215 && p.B > 215 && Math.Max(p.R, Math.Max(p.G, p.B)) - Math.Min(p.R, Math.Min(p.G, p.B)) < 16;
+
+    private static bool IsButtonBlue((byte R, byte G, byte B, byte A) p) => p.B > 180 && p.R < 80 && p.G is > 100 and < 160;
+
+    // The overlay's flat grey, narrower than the lit plates' shaded edges come near.
+    private static bool IsButtonGrey((byte R, byte G, byte B, byte A) p) => Math.Abs(p.R - 0xB8) <= 3 && Math.Abs(p.G - 0xBE) <= 3 && Math.Abs(p.B - 0xC6) <= 3;
+}
