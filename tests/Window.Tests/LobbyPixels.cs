@@ -13,6 +13,12 @@ internal static class LobbyPixels
     public static readonly (int X, int Y) Second = (270, 540);
     public static readonly (int X, int Y) SpinnerDrop = (265, 214);
 
+    // The board plates' centres, far row first.
+    public static readonly (int X, int Y)[] Plates =
+    {
+        (160, 518), (270, 518), (380, 518), (153, 646), (270, 646), (387, 646), (146, 792), (270, 792), (394, 792),
+    };
+
     // The boxes (x0, y0, x1, y1) of the buy and start buttons, side by side at the foot of the screen.
     public static readonly (int X0, int Y0, int X1, int Y1) BuyBox = (40, 862, 245, 928);
     public static readonly (int X0, int Y0, int X1, int Y1) StartBox = (300, 862, 500, 928);
@@ -73,6 +79,9 @@ internal static class LobbyPixels
 
     // A tool's wooden handle just above a plate, below the lobby's start button; the sand behind the board is paler.
     public static int Wood(PngImage image, (int X, int Y) plate) => image.CountPixels(plate.X - 30, plate.Y - 55, plate.X + 30, plate.Y + 5, IsWood);
+
+    /// <summary>Whether a tool's handle stands on the plate whose centre is <paramref name="plate"/>.</summary>
+    public static bool HoldsTool(PngImage image, (int X, int Y) plate) => Wood(image, (plate.X, plate.Y + 22)) > ToolPixels / 2;
 
     /// <summary>The brown of the tools' wooden handles.</summary>
     public static bool IsWood((byte R, byte G, byte B, byte A) p) => p.R is > 90 and < 190 && p.G < p.R * 0.75f && p.B < p.G * 0.6f;

@@ -16,12 +16,6 @@ public sealed class PlayThroughWindowTests
     // The auto plate on the right of the board's middle row sends a dropped tool to a free spinner plate.
     private static readonly (int X, int Y) s_auto = (483, 646);
 
-    // The board plates' centres, far row first.
-    private static readonly (int X, int Y)[] s_plates =
-    {
-        (160, 518), (270, 518), (380, 518), (153, 646), (270, 646), (387, 646), (146, 792), (270, 792), (394, 792),
-    };
-
     private const int Bought = 8;
 
     [Fact]
@@ -65,19 +59,19 @@ public sealed class PlayThroughWindowTests
 
             // The lobby again, the tutorial's hoe kept on the spinner: the blue buy button and the orange start button.
             var lobby = Until(mouse, shot, "lobby after the loss", s_step, image => BlueBuy(image) && Orange(image, StartBox) > 500);
-            Assert.True(s_plates.All(p => Wood(lobby, (p.X, p.Y + 22)) < ToolPixels), "The board should be as it was before the run: empty.");
+            Assert.True(Plates.All(p => Wood(lobby, (p.X, p.Y + 22)) < ToolPixels), "The board should be as it was before the run: empty.");
             for (int i = 0; i < Bought; i++)
             {
                 mouse.Click(Buy.X, Buy.Y);
                 Thread.Sleep(300);
             }
-            var bought = Until(mouse, shot, "bought tools", s_step, image => s_plates.Count(p => HoldsTool(image, p)) == Bought);
+            var bought = Until(mouse, shot, "bought tools", s_step, image => Plates.Count(p => HoldsTool(image, p)) == Bought);
             // Seven spinner plates are free: every board tool is sent there through the auto plate, a few
             // passes over the board as a player goes over what is left, and one tool stays behind.
             var board = bought;
-            for (int pass = 0; pass < 3 && s_plates.Count(p => HoldsTool(board, p)) > 1; pass++)
+            for (int pass = 0; pass < 3 && Plates.Count(p => HoldsTool(board, p)) > 1; pass++)
             {
-                foreach (var plate in s_plates.Where(p => HoldsTool(board, p)))
+                foreach (var plate in Plates.Where(p => HoldsTool(board, p)))
                 {
                     Drag(mouse, plate, s_auto);
                     ClaimNewTier(mouse, shot);
@@ -85,7 +79,7 @@ public sealed class PlayThroughWindowTests
                 Thread.Sleep(500);
                 board = mouse.Capture(shot);
             }
-            Assert.True(s_plates.Count(p => HoldsTool(board, p)) <= 1, "The board's tools should have gone to the spinner.");
+            Assert.True(Plates.Count(p => HoldsTool(board, p)) <= 1, "The board's tools should have gone to the spinner.");
             Start(mouse, shot, startX, startY);
 
             keys.KeyDown("s");
@@ -104,7 +98,7 @@ public sealed class PlayThroughWindowTests
             // Level 2's lobby: an empty board and a greyed start button while the spinner is empty.
             var next = Until(mouse, shot, "level 2's lobby", s_step, image => BlueBuy(image)
                 && image.CountPixels(StartBox.X0, StartBox.Y0, StartBox.X1, StartBox.Y1, p => Math.Abs(p.R - 0xB8) < 12 && Math.Abs(p.G - 0xBE) < 12 && Math.Abs(p.B - 0xC6) < 12) > 3000);
-            Assert.True(s_plates.All(p => Wood(next, (p.X, p.Y + 22)) < ToolPixels), "Level 2's lobby should start with an empty board.");
+            Assert.True(Plates.All(p => Wood(next, (p.X, p.Y + 22)) < ToolPixels), "Level 2's lobby should start with an empty board.");
         }
         finally
         {
@@ -125,8 +119,6 @@ public sealed class PlayThroughWindowTests
         mouse.Click(x, y);
         Until(mouse, shot, "tier dialog closed", s_step, after => Orange(after, 140, 620, 400, 700) < 3000);
     }
-
-    private static bool HoldsTool(PngImage image, (int X, int Y) plate) => Wood(image, (plate.X, plate.Y + 22)) > ToolPixels / 2;
 
     private static bool BlueBuy(PngImage image) => image.CountPixels(BuyBox.X0, BuyBox.Y0, BuyBox.X1, BuyBox.Y1, p => p.B > 180 && p.R < 80 && p.G is > 100 and < 160) > 3000;
 

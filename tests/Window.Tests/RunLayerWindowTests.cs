@@ -88,9 +88,9 @@ public sealed class RunLayerWindowTests
         // face of the (greyed) start button or of the buy button; the orange start face would not tell
         // from the bronze and gold tools.
         int buttons = Count(image, Moved((90, 420, 425, 850)), p => IsButtonGrey(p) || IsButtonBlue(p));
-        int wood = Count(image, Moved((90, 420, 425, 850)), LobbyPixels.IsWood);
+        var bare = LobbyPixels.Plates.Where(p => !LobbyPixels.HoldsTool(image, (p.X + dx, p.Y + dy))).ToList();
         Assert.True(buttons < 200, $"{name}: button faces over the board: {buttons} pixels");
-        Assert.True(wood > 2000, $"{name}: the tools' wooden handles on the board: {wood} pixels");
+        Assert.True(bare.Count == 0, $"{name}: no tool shows on the plates at {string.Join(", ", bare)}");
         Assert.True(Count(image, Moved(LobbyPixels.StartBox), IsButtonGrey) > 3000, $"{name}: the grey start button beside the buy button");
         Assert.True(Count(image, Moved(LobbyPixels.BuyBox), IsButtonBlue) > 3000, $"{name}: the blue buy button");
     }

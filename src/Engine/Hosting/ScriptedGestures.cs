@@ -34,9 +34,12 @@ public sealed class ScriptedGestures
     /// the next frame, on the centre of the element <see cref="Click"/> would pick; steps the two
     /// frames in which the tap begins and ends.
     /// </summary>
-    public void QuickClick(string name)
+    public void QuickClick(string name) => QuickTap(CentreOf(name));
+
+    /// <summary>Taps a screen point with a press and release that both fall before the next frame; steps the two frames in which the tap begins and ends.</summary>
+    public void QuickTap(Vector2 point)
     {
-        Pointer.Tap(CentreOf(name));
+        Pointer.Tap(point);
         _host.Step(2);
     }
 
