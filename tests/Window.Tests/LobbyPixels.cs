@@ -7,8 +7,9 @@ namespace TunnelTinker.Window.Tests;
 /// </summary>
 internal static class LobbyPixels
 {
-    // The buy button, the first two board plates of the far row and the drop area of the spinner's top plate.
+    // The buy and start buttons, the first two board plates of the far row and the drop area of the spinner's top plate.
     public static readonly (int X, int Y) Buy = (142, 895);
+    public static readonly (int X, int Y) Start = (400, 895);
     public static readonly (int X, int Y) First = (160, 540);
     public static readonly (int X, int Y) Second = (270, 540);
     public static readonly (int X, int Y) SpinnerDrop = (265, 214);
@@ -77,7 +78,7 @@ internal static class LobbyPixels
         image.CountPixels(x - 90, y0, x + 90, y1, p => p.R > 235 && p.G > 235 && p.B > 235) > 300
         && image.CountPixels(x - 90, y0, x + 90, y1, p => p.R < 70 && p.G < 70 && p.B < 70) > 150;
 
-    // A tool's wooden handle just above a plate, below the lobby's start button; the sand behind the board is paler.
+    // A tool's wooden handle just above a plate; the sand behind the board is paler.
     public static int Wood(PngImage image, (int X, int Y) plate) => image.CountPixels(plate.X - 30, plate.Y - 55, plate.X + 30, plate.Y + 5, IsWood);
 
     /// <summary>Whether a tool's handle stands on the plate whose centre is <paramref name="plate"/>.</summary>

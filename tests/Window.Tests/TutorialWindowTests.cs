@@ -27,10 +27,10 @@ public sealed class TutorialWindowTests
 
             Assert.True(HandNear(buyStep, Buy.X + 30, 780, 880), "The hand should point at the buy button.");
             Assert.True(HandNear(mergeStep, 215, 470, 660), "The hand should show the drag from the first tool to the second.");
-            Assert.True(Wood(startStep, Second) < Wood(merged, Second) / 2, $"The merged tool should have left its board plate (handle {Wood(merged, Second)} before, {Wood(startStep, Second)} after, where the start step's hand now lies).");
+            Assert.True(Wood(startStep, Second) < Wood(merged, Second) / 2, $"The merged tool should have left its board plate (handle {Wood(merged, Second)} before, {Wood(startStep, Second)} after).");
             // The hoe's blade, dimmed by the start step's veil, above the spinner's top plate; the dimmed sky is far bluer.
             Assert.True(startStep.CountPixels(255, 180, 300, 225, p => p.R > 110 && p.B > p.R && p.B - p.R < 40) > 10, "The merged hoe should stand on the spinner's top plate.");
-            Assert.True(HandNear(startStep, 300, 470, 620), "The hand should point at the start button.");
+            Assert.True(HandNear(startStep, Start.X + 30, 780, 880), "The hand should point at the start button.");
         }
         finally
         {

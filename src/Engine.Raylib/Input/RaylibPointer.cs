@@ -6,8 +6,8 @@ namespace TunnelTinker.Engine.Raylib.Input;
 
 /// <summary>
 /// The left mouse button as touch 0, converted to the game's screen convention (origin bottom left).
-/// A whole click that fell between two frames, heard by <paramref name="clicks"/> while the button
-/// read up in both, counts as a tap when the pointer is over the window.
+/// A whole click that fell between two frames, heard by <paramref name="clicks"/> on this window
+/// while the button read up in both frames, counts as a tap.
 /// </summary>
 internal sealed class RaylibPointer(X11ClickListener? clicks) : IPointerDevice
 {
@@ -19,7 +19,7 @@ internal sealed class RaylibPointer(X11ClickListener? clicks) : IPointerDevice
         var position = new Vector2(mouse.X, GetScreenHeight() - mouse.Y);
         bool down = IsMouseButtonDown(Raylib_cs.MouseButton.Left);
         bool clicked = clicks?.ClickedSinceLastCall() ?? false;
-        bool tapped = clicked && !down && !_wasDown && IsCursorOnScreen();
+        bool tapped = clicked && !down && !_wasDown;
         _wasDown = down;
         return new PointerSample(down, position, Tapped: tapped);
     }

@@ -6,8 +6,10 @@ namespace TunnelTinker.Engine.Raylib.Input;
 /// <summary>
 /// Hears the X server's raw button events on a connection of its own, so that a click whose press
 /// and release reach the window between two frames (a touchpad's tap) is not lost: the window's
-/// button state, sampled once a frame, never shows such a click. Without X (no display, no input
-/// extension) it hears nothing and the pointer works from the button state alone. Main thread.
+/// button state, sampled once a frame, never shows such a click. Raw events come from every click
+/// on the display, so one counts only while the pointer is over this process's own window, with
+/// no other window above it there. Without X (no display, no input extension) it hears nothing and
+/// the pointer works from the button state alone. Main thread.
 /// </summary>
 internal sealed unsafe partial class X11ClickListener : IDisposable
 {
@@ -19,10 +21,16 @@ internal sealed unsafe partial class X11ClickListener : IDisposable
     // An XEvent is a union of 24 longs; a raw event's button sits after its header, serial, time and two device ids.
     private const int EventSize = 24 * sizeof(long);
     private const int RawDetailOffset = 56;
+    private const int Cardinal = 6;
+    // Window managers put a frame or two between the root and an application's window.
+    private const int FrameDepth = 3;
 
     private readonly nint _display;
     private readonly int _inputOpcode;
     private readonly byte* _event;
+    private readonly nint _root;
+    private readonly nint _pidAtom;
+    private nint _window;
     private bool _pressed;
 
     private X11ClickListener(nint display, int inputOpcode)
@@ -30,6 +38,8 @@ internal sealed unsafe partial class X11ClickListener : IDisposable
         _display = display;
         _inputOpcode = inputOpcode;
         _event = (byte*)NativeMemory.AllocZeroed(EventSize);
+        _root = XDefaultRootWindow(display);
+        _pidAtom = XInternAtom(display, "_NET_WM_PID", onlyIfExists: false);
     }
 
     /// <summary>A listener on the display the window opened on, or none when that display has no raw input events.</summary>
@@ -85,7 +95,44 @@ internal sealed unsafe partial class X11ClickListener : IDisposable
             }
             XFreeEventData(_display, _event);
         }
-        return clicked;
+        return clicked && PointerIsOverOwnWindow();
+    }
+
+    // The pointer moves little in a frame: where it is now is where the click was.
+    private bool PointerIsOverOwnWindow()
+    {
+        if (_window == 0) _window = FindOwnWindow(_root, FrameDepth);
+        if (_window == 0) return false;
+        nint window = _root;
+        for (int depth = 0; depth <= FrameDepth; depth++)
+        {
+            if (!XQueryPointer(_display, window, out _, out nint child, out _, out _, out _, out _, out _) || child == 0) return false;
+            if (child == _window) return true;
+            window = child;
+        }
+        return false;
+    }
+
+    /// <summary>The top-level window the process made (the one carrying its process id), among the root's children and their frames.</summary>
+    private nint FindOwnWindow(nint parent, int depth)
+    {
+        if (depth < 0 || XQueryTree(_display, parent, out _, out _, out nint* children, out uint count) == 0) return 0;
+        nint found = 0;
+        for (uint i = 0; i < count && found == 0; i++)
+        {
+            if (ProcessOf(children[i]) == Environment.ProcessId) found = children[i];
+            else found = FindOwnWindow(children[i], depth - 1);
+        }
+        if (children != null) XFree(children);
+        return found;
+    }
+
+    private long ProcessOf(nint window)
+    {
+        if (XGetWindowProperty(_display, window, _pidAtom, 0, 1, deleteAfter: false, Cardinal, out _, out int format, out nuint items, out _, out byte* data) != 0) return -1;
+        long pid = format == 32 && items == 1 ? *(long*)data : -1;
+        if (data != null) XFree(data);
+        return pid;
     }
 
     public void Dispose()
@@ -130,6 +177,23 @@ internal sealed unsafe partial class X11ClickListener : IDisposable
 
     [LibraryImport("libX11.so.6")]
     private static partial int XFlush(nint display);
+
+    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial nint XInternAtom(nint display, string name, [MarshalAs(UnmanagedType.Bool)] bool onlyIfExists);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XQueryTree(nint display, nint window, out nint root, out nint parent, out nint* children, out uint count);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XGetWindowProperty(nint display, nint window, nint property, nint offset, nint length, [MarshalAs(UnmanagedType.Bool)] bool deleteAfter, nint type,
+        out nint actualType, out int format, out nuint items, out nuint bytesAfter, out byte* data);
+
+    [LibraryImport("libX11.so.6")]
+    [return: MarshalAs(UnmanagedType.Bool)]
+    private static partial bool XQueryPointer(nint display, nint window, out nint root, out nint child, out int rootX, out int rootY, out int windowX, out int windowY, out uint buttons);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XFree(void* data);
 
     [LibraryImport("libXi.so.6")]
     private static partial int XIQueryVersion(nint display, ref int major, ref int minor);

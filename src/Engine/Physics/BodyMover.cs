@@ -116,6 +116,7 @@ internal sealed class BodyMover
             float gap = Gap(core, box, i);
             sideSquared += gap * gap;
         }
+        if (sideSquared == 0f) return radius;
         float clear = radius - Skin;
         if (sideSquared >= clear * clear) return -1f;
         return MathF.Sqrt(radius * radius - sideSquared);
