@@ -44,22 +44,23 @@ public sealed class RunLayerWindowTests
     [Fact]
     public void Run_DiggerNearTheVictoryRoom_DiggerAndRoomShowClearOfTheCard()
     {
-        string shot = WindowProgram.TempFile("goal.png");
-        string report = WindowProgram.TempFile("goal.txt");
-        var program = WindowProgram.Start(WindowProgram.HarnessAssembly, "--scene", "run-screens", "--show", "goal", "--frames", "420", "--screenshot", shot, "--screenshot-frame", "400", "--report", report);
+        var (image, at) = RunShowingTheDigger("goal", "GamePlayScreen");
 
-        Assert.Equal(0, program.WaitForExit(s_timeout));
-        Assert.Empty(program.EngineProblems);
-        var values = WindowProgram.ReadReport(report);
-        Assert.Equal("GamePlayScreen", values["shown"]);
-        var at = values["digger"].Split(',').Select(v => int.Parse(v, CultureInfo.InvariantCulture)).ToArray();
-        var image = PngImage.Load(shot);
-        int digger = Count(image, (at[0] - 30, at[1] - 30, at[0] + 30, at[1] + 30), p => p.R > 200 && p.G is > 110 and < 215 && p.B < 120);
-        int room = Count(image, (60, at[1] + 60, 480, at[1] + 180), p => p.R > 220 && p.G is > 165 and < 220 && p.B < 110);
+        int room = Count(image, (60, at.Y + 60, 480, at.Y + 180), p => p.R > 220 && p.G is > 165 and < 220 && p.B < 110);
         int card = Count(image, (100, 95, 440, 180), p => Math.Abs(p.R - 0x28) <= 14 && Math.Abs(p.G - 0x30) <= 14 && Math.Abs(p.B - 0x44) <= 14);
-        Assert.True(digger > 400, $"the digger's orange body at {values["digger"]}: {digger} pixels");
         Assert.True(room > 6000, $"the victory room's gold floor below the digger: {room} pixels");
         Assert.True(card > 10000, $"the dark card under the cash and the level: {card} pixels");
+    }
+
+    [Fact]
+    public void Run_TutorialHintAtTheStart_LeavesTheDiggerAndTheRowsBelowItClear()
+    {
+        var (image, at) = RunShowingTheDigger("run-hint", "Tutorial5");
+
+        int bubbleBelowDigger = Count(image, (60, at.Y + 40, 480, 750), IsStickWhite);
+        int bubbleAtFoot = Count(image, (60, 770, 480, 870), IsStickWhite);
+        Assert.True(bubbleBelowDigger < 200, $"the hint's white over the rows below the digger: {bubbleBelowDigger} pixels");
+        Assert.True(bubbleAtFoot > 20000, $"the hint's white bubble at the foot: {bubbleAtFoot} pixels");
     }
 
     [Theory]
@@ -95,9 +96,28 @@ public sealed class RunLayerWindowTests
         Assert.True(Count(image, Moved(LobbyPixels.BuyBox), IsButtonBlue) > 3000, $"{name}: the blue buy button");
     }
 
+    // Runs a harness show to its screenshot; checks the screen it reported and that the digger's orange body shows where it reported the digger.
+    private static (PngImage Image, (int X, int Y) Digger) RunShowingTheDigger(string show, string key)
+    {
+        string shot = WindowProgram.TempFile(show + ".png");
+        string report = WindowProgram.TempFile(show + ".txt");
+        var program = WindowProgram.Start(WindowProgram.HarnessAssembly, "--scene", "run-screens", "--show", show, "--frames", "420", "--screenshot", shot, "--screenshot-frame", "400", "--report", report);
+
+        Assert.Equal(0, program.WaitForExit(s_timeout));
+        Assert.Empty(program.EngineProblems);
+        var values = WindowProgram.ReadReport(report);
+        Assert.Equal(key, values["shown"]);
+        var at = values["digger"].Split(',').Select(v => int.Parse(v, CultureInfo.InvariantCulture)).ToArray();
+        var image = PngImage.Load(shot);
+        int digger = Count(image, (at[0] - 30, at[1] - 30, at[0] + 30, at[1] + 30), p => p.R > 200 && p.G is > 110 and < 215 && p.B < 120);
+        Assert.True(digger > 400, $"{show}: the digger's orange body at {values["digger"]}: {digger} pixels");
+        return (image, (at[0], at[1]));
+    }
+
     private static int Count(PngImage image, (int X0, int Y0, int X1, int Y1) box, Func<(byte R, byte G, byte B, byte A), bool> match) =>
         image.CountPixels(Math.Max(0, box.X0), Math.Max(0, box.Y0), Math.Min(image.Width, box.X1), Math.Min(image.Height, box.Y1), match);
 
+    // The knob's and the hint bubble's white, a little greyed by what lies under it.
     private static bool IsStickWhite((byte R, byte G, byte B, byte A) p) =>
         p.R > 215 && p.G > 215 && p.B > 215 && Math.Max(p.R, Math.Max(p.G, p.B)) - Math.Min(p.R, Math.Min(p.G, p.B)) < 16;
 

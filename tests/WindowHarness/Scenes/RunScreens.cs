@@ -16,7 +16,8 @@ namespace TunnelTinker.WindowHarness.Scenes;
 /// the result screens with a run's data, "levels" and "settings" open from the lobby. "run-win",
 /// "run-lose" and "run-levels" start a run and end it as the game does (level selection after the
 /// win dialog, as Next opens it when the stage gate holds the level); "goal" starts a run and drops
-/// the digger into a dug-out shaft onto the row above the victory room; "board" fills every merge-board
+/// the digger into a dug-out shaft onto the row above the victory room; "run-hint" starts a run
+/// with the tutorial's hint over it, as the tutorial's start does; "board" fills every merge-board
 /// plate with a tool. Reported: "shown" (the screen key the driver saw showing), "cash", and in a run
 /// "digger" (the digger's window pixel, origin top left).
 /// </summary>
@@ -97,10 +98,11 @@ public static class RunScreens
         {
             switch (Show)
             {
-                case "run" or "run-win" or "run-lose" or "run-levels" or "goal":
+                case "run" or "run-win" or "run-lose" or "run-levels" or "goal" or "run-hint":
                     var board = Runtime.FindObjectOfType<PlateHolderManager>()!;
                     board.playerPlateHolders[0].InitWeaponObj(Runtime.FindObjectOfType<SpawnManager>()!.CreateWeapon(1, WeaponType.Hoe), false, true, false);
                     ((GamePlayStandbyScreen)screens.Current!).StartGame();
+                    if (Show == "run-hint") screens.Show(TutorialScreen1.KeyOf(5), null);
                     _runFrames = 0;
                     break;
                 case "board":
