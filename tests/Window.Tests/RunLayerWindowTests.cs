@@ -39,16 +39,16 @@ public sealed class RunLayerWindowTests
     {
         string name = string.Create(CultureInfo.InvariantCulture, $"board-{width}x{height}");
         string shot = WindowProgram.TempFile(name + ".png");
-        string report = WindowProgram.TempFile(name + ".txt");
         using var display = VirtualDisplay.StartPrivate();
-        using var program = WindowProgram.Start(display, WindowProgram.HarnessAssembly, "--scene", "run-screens", "--show", "board", "--size", string.Create(CultureInfo.InvariantCulture, $"{width}x{height}"),
-            "--frames", "420", "--screenshot", shot, "--screenshot-frame", "400", "--report", report);
+        using var program = WindowProgram.Start(display, WindowProgram.HarnessAssembly, "--scene", "run-screens", "--show", "board", "--size", string.Create(CultureInfo.InvariantCulture, $"{width}x{height}"), "--frames", "36000");
 
-        Assert.Equal(0, program.WaitForExit());
+        program.WaitForReport("shown", "GamePlayStandbyScreen");
+        program.WaitForReport("tools", "9");
+        // The loading view's half-second fade is over a second of game time later.
+        program.WaitFrames(60);
+        var image = program.Screenshot(shot);
+        Assert.Equal(0, program.Quit());
         Assert.Empty(program.EngineProblems);
-        var values = WindowProgram.ReadReport(report);
-        Assert.Equal(("GamePlayStandbyScreen", "9"), (values["shown"], values["tools"]));
-        var image = PngImage.Load(shot);
         Assert.Equal((width, height), (image.Width, image.Height));
         // The lobby keeps its 540 x 960 look in the middle of other window shapes.
         int dx = (width - 540) / 2, dy = (height - 960) / 2;
@@ -72,18 +72,24 @@ public sealed class RunLayerWindowTests
     private static (PngImage Image, (int X, int Y) Digger) RunShowingTheDigger(string show, string key)
     {
         string shot = WindowProgram.TempFile(show + ".png");
-        string report = WindowProgram.TempFile(show + ".txt");
         using var display = VirtualDisplay.StartPrivate();
-        using var program = WindowProgram.Start(display, WindowProgram.HarnessAssembly, "--scene", "run-screens", "--show", show, "--frames", "420", "--screenshot", shot, "--screenshot-frame", "400", "--report", report);
+        using var program = WindowProgram.Start(display, WindowProgram.HarnessAssembly, "--scene", "run-screens", "--show", show, "--frames", "36000");
 
-        Assert.Equal(0, program.WaitForExit());
+        program.WaitForReport("shown", key);
+        // The digger has come to rest and the camera with it: its place on the window holds for half a second of frames.
+        string place = program.WaitForReport("digger", _ => true);
+        while (true)
+        {
+            program.WaitFrames(30);
+            if (program.Report("digger") == place) break;
+            place = program.Report("digger")!;
+        }
+        var image = program.Screenshot(shot);
+        Assert.Equal(0, program.Quit());
         Assert.Empty(program.EngineProblems);
-        var values = WindowProgram.ReadReport(report);
-        Assert.Equal(key, values["shown"]);
-        var at = values["digger"].Split(',').Select(v => int.Parse(v, CultureInfo.InvariantCulture)).ToArray();
-        var image = PngImage.Load(shot);
+        var at = place.Split(',').Select(v => int.Parse(v, CultureInfo.InvariantCulture)).ToArray();
         int digger = Count(image, (at[0] - 30, at[1] - 30, at[0] + 30, at[1] + 30), p => p.R > 200 && p.G is > 110 and < 215 && p.B < 120);
-        Assert.True(digger > 400, $"{show}: the digger's orange body at {values["digger"]}: {digger} pixels");
+        Assert.True(digger > 400, $"{show}: the digger's orange body at {place}: {digger} pixels");
         return (image, (at[0], at[1]));
     }
 

@@ -18,8 +18,8 @@ public sealed class StickLayerWindowTests
         var keys = new RealKeyboard(RealMouse.ForWindow(program));
         keys.KeyDown("s");
         program.WaitForReport("shown", key);
-        // The screen's own opening (its scale-in and the buttons that follow) has two seconds of game time.
-        program.WaitFrames(120);
+        // Half a second of game time into the screen's opening: the stick was hidden when the run had its result.
+        program.WaitFrames(30);
         var image = program.Screenshot(shot);
         keys.KeyUp("s");
         Assert.Equal(0, program.Quit());
