@@ -41,7 +41,6 @@ public sealed class SavesRestartTests : IDisposable
 
     private static DataManager StartDataManager(HeadlessHost host)
     {
-        GameManager.isReplay = false;
         DeviceServices.RemoteConfig.SetDefaultsAsync(new Dictionary<string, object> { ["tutorial_enabled"] = false });
         host.Runtime.Instantiate(TunnelTinker.Game.Design.Services.DataManagerTemplate.Create());
         return DataManager.Instance;

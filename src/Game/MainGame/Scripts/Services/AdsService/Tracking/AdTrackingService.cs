@@ -14,8 +14,10 @@ public sealed class AdTrackingService : IAdTrackingService
     /// <summary>The currency of the mediation SDK's revenue, which names none.</summary>
     private const string MediationCurrency = "USD";
 
-    /// <summary>The single catalogue, made when the class is first used.</summary>
-    public static IAdTrackingService Instance { get; } = new AdTrackingService();
+    private static readonly RuntimeLocal<IAdTrackingService> s_instance = new(static () => new AdTrackingService());
+
+    /// <summary>The game run's catalogue, made at its first use in the run.</summary>
+    public static IAdTrackingService Instance => s_instance.Value;
 
     public void BannerShow(string? adNetwork) => Log("banner_show", "ads_network", adNetwork);
 

@@ -187,7 +187,6 @@ public sealed class DragControllerTests : BoardTestBase
         Step();
         Drag(ScreenPoint(Slot(0)), ScreenPoint(Slot(5)));
         Step(10);
-        DragController.canInteract = true;
 
         Assert.False(draggingAfterDialog);
         Assert.Same(tool, Slot(0).weaponBase);
