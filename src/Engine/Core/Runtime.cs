@@ -262,13 +262,13 @@ public sealed class Runtime
     internal RunningScope Enter() => new(this, _syncContext);
 
     /// <summary>What <see cref="Enter"/> replaced; disposing puts it back.</summary>
-    internal readonly struct RunningScope : IDisposable
+    public readonly struct RunningScope : IDisposable
     {
         private readonly Runtime? _previousRuntime;
         private readonly SynchronizationContext? _previousContext;
         private readonly bool _changed;
 
-        public RunningScope(Runtime runtime, SynchronizationContext context)
+        internal RunningScope(Runtime runtime, SynchronizationContext context)
         {
             _previousRuntime = t_running;
             // Handlers inside the runtime's own frame find everything in place already; the frame's thousands of calls stay cheap.

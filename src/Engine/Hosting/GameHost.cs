@@ -62,8 +62,11 @@ public abstract class GameHost : IDisposable
         return work();
     }
 
-    /// <inheritdoc cref="Within{T}(Func{T})"/>
-    public void Within(Action work) => Runtime.Run(work);
+    /// <summary>
+    /// Makes this thread work for this game between frames, until the scope is disposed: what a
+    /// test body does with a host it made itself while other games are alive in the process.
+    /// </summary>
+    public Runtime.RunningScope Enter() => Runtime.Enter();
 
     public virtual void Dispose()
     {
