@@ -173,12 +173,7 @@ public sealed class DragControllerTests : BoardTestBase
     [Fact]
     public void Touch_CanInteractClearedMidDrag_ToolGoesBackAndNoNewDragStarts()
     {
-        var tool = Put(0, WeaponType.Hoe, 1);
-        var pointer = (TunnelTinker.Engine.Input.ScriptedPointer)Runtime.Pointer.Device;
-        pointer.Press(ScreenPoint(Slot(0)));
-        Step();
-        pointer.MoveTo(new Vector2(270f, 600f));
-        Step();
+        var (tool, pointer) = HoldToolMidDrag();
 
         DragController.canInteract = false;
         Step(10);
@@ -196,12 +191,7 @@ public sealed class DragControllerTests : BoardTestBase
     [Fact]
     public void Touch_PlayStartsMidDrag_ToolGoesBackAndLaterDragsDoNothing()
     {
-        var tool = Put(0, WeaponType.Hoe, 1);
-        var pointer = (TunnelTinker.Engine.Input.ScriptedPointer)Runtime.Pointer.Device;
-        pointer.Press(ScreenPoint(Slot(0)));
-        Step();
-        pointer.MoveTo(new Vector2(270f, 600f));
-        Step();
+        var (tool, pointer) = HoldToolMidDrag();
 
         State.OnStartGame();
         Step(10);
@@ -245,5 +235,17 @@ public sealed class DragControllerTests : BoardTestBase
 
         Assert.Equal(picksUp, dragging);
         Assert.Same(tool, Slot(0).weaponBase);
+    }
+
+    /// <summary>Puts a hoe on the first board plate and holds it mid-drag with the scripted finger.</summary>
+    private (WeaponBase Tool, TunnelTinker.Engine.Input.ScriptedPointer Pointer) HoldToolMidDrag()
+    {
+        var tool = Put(0, WeaponType.Hoe, 1);
+        var pointer = (TunnelTinker.Engine.Input.ScriptedPointer)Runtime.Pointer.Device;
+        pointer.Press(ScreenPoint(Slot(0)));
+        Step();
+        pointer.MoveTo(new Vector2(270f, 600f));
+        Step();
+        return (tool, pointer);
     }
 }
