@@ -182,19 +182,28 @@ public sealed class GamePlayer : IDisposable
         WaitFor(() => Screens.IsShowingScreen(TOPIC.GAME_PLAY_SCREEN), 5, "the in-run display");
     }
 
-    /// <summary>Drops a board tool on an equal tool that can still level up, on the spinner first.</summary>
+    /// <summary>
+    /// Drops a board tool on an equal tool that can still level up, on the spinner first. An equal
+    /// tool on a spinner plate at the back of the ring can lie behind a front one, so the drop lands
+    /// there and the tool goes back; the bot then leaves that plate alone for this lobby, as for seating.
+    /// </summary>
     private bool MergeOnce()
     {
         var tools = ToolsOnPlates().ToList();
         foreach (var (from, tool) in tools.Where(t => !t.Plate.isPlayerPlate).OrderByDescending(t => t.Tool.GetLevel()))
         {
             if (!Data.CheckWeaponMaxLevel(tool.GetWeaponType, tool.GetLevel())) continue;
-            var partner = tools.Where(t => t.Plate != from && t.Tool.GetWeaponType == tool.GetWeaponType && t.Tool.GetLevel() == tool.GetLevel())
+            var partner = tools.Where(t => t.Plate != from && !_hiddenSpinnerPlates.Contains(t.Plate) && t.Tool.GetWeaponType == tool.GetWeaponType && t.Tool.GetLevel() == tool.GetLevel())
                 .OrderByDescending(t => t.Plate.isPlayerPlate).Select(t => t.Plate).FirstOrDefault();
             if (partner is null) continue;
             _step = $"merging two {tool.GetWeaponType} {tool.GetLevel()}";
             int level = tool.GetLevel();
             DragBetween(from, partner);
+            if (partner.isPlayerPlate && from.GetCurrentWeaponObj() == tool && partner.GetCurrentWeaponObj()?.GetLevel() == level)
+            {
+                _hiddenSpinnerPlates.Add(partner);
+                return true;
+            }
             WaitFor(() => partner.GetCurrentWeaponObj()?.GetLevel() == level + 1, 3, "the merged tool");
             return true;
         }

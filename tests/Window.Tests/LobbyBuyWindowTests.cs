@@ -18,8 +18,7 @@ public sealed class LobbyBuyWindowTests
         var image = Region.WaitForPicture(program, shot, [buy]);
         Assert.True(buy.Count(image) >= buy.Least, "The lobby's buy button never showed.");
 
-        // The buy button's centre: canvas (540, 130 from the bottom) at half scale.
-        mouse.Click(270, 960 - 65);
+        mouse.Click(LobbyPixels.Buy.X, LobbyPixels.Buy.Y);
 
         program.WaitForReport("cash", (320 - 10).ToString(CultureInfo.InvariantCulture));
         Assert.Equal(0, program.Quit());

@@ -15,12 +15,6 @@ public sealed class PlayThroughWindowTests
     // The auto plate on the right of the board's middle row sends a dropped tool to a free spinner plate.
     private static readonly (int X, int Y) s_auto = (483, 646);
 
-    // The board plates' centres, far row first.
-    private static readonly (int X, int Y)[] s_plates =
-    {
-        (160, 518), (270, 518), (380, 518), (153, 646), (270, 646), (387, 646), (146, 792), (270, 792), (394, 792),
-    };
-
     private const int Bought = 8;
 
     [Fact]
@@ -39,15 +33,15 @@ public sealed class PlayThroughWindowTests
         Until(program, shot, "loading bar", image =>
             image.CountPixels(80, 500, 460, 520, IsOrange) > 300 && image.CountPixels(80, 500, 460, 520, p => p.R > 245 && p.G > 245 && p.B > 245) > 1500);
 
-        Until(program, shot, "tutorial's buy", image => Dimmed(image) && Orange(image, 160, 858, 380, 905) > 500);
+        Until(program, shot, "tutorial's buy", image => Dimmed(image) && Orange(image, BuyBox) > 500);
         mouse.Click(Buy.X, Buy.Y);
         mouse.Click(Buy.X, Buy.Y);
         Until(program, shot, "tutorial's merge", image => !Dimmed(image) && Wood(image, First) > ToolPixels && Wood(image, Second) > ToolPixels);
         Drag(mouse, First, Second);
         Until(program, shot, "tutorial's merged tool", image => Wood(image, First) == 0 && Wood(image, Second) > ToolPixels);
         Drag(mouse, Second, SpinnerDrop);
-        var start = Until(program, shot, "tutorial's start", image => Dimmed(image) && Orange(image, 170, 450, 370, 510) > 500);
-        var (startX, startY) = OrangeCentre(start, 170, 450, 370, 510);
+        var start = Until(program, shot, "tutorial's start", image => Dimmed(image) && Orange(image, StartBox) > 500);
+        var (startX, startY) = OrangeCentre(start, StartBox.X0, StartBox.Y0, StartBox.X1, StartBox.Y1);
         Start(mouse, shot, startX, startY);
 
         keys.KeyDown("s");
@@ -60,23 +54,23 @@ public sealed class PlayThroughWindowTests
         mouse.Click(continueX, continueY);
 
         // The lobby again, the tutorial's hoe kept on the spinner: the blue buy button and the orange start button.
-        var lobby = Until(program, shot, "lobby after the loss", image => BlueBuy(image) && Orange(image, 170, 450, 370, 510) > 500);
-        Assert.True(s_plates.All(p => Wood(lobby, (p.X, p.Y + 22)) < ToolPixels), "The board should be as it was before the run: empty.");
+        var lobby = Until(program, shot, "lobby after the loss", image => BlueBuy(image) && Orange(image, StartBox) > 500);
+        Assert.True(Plates.All(p => Wood(lobby, (p.X, p.Y + 22)) < ToolPixels), "The board should be as it was before the run: empty.");
         for (int i = 0; i < Bought; i++) mouse.Click(Buy.X, Buy.Y);
-        var bought = Until(program, shot, "bought tools", image => s_plates.Count(p => HoldsTool(image, p)) == Bought);
+        var bought = Until(program, shot, "bought tools", image => Plates.Count(p => HoldsTool(image, p)) == Bought);
         // Seven spinner plates are free: every board tool is sent there through the auto plate, a few
         // passes over the board as a player goes over what is left, and one tool stays behind.
         var board = bought;
-        for (int pass = 0; pass < 3 && s_plates.Count(p => HoldsTool(board, p)) > 1; pass++)
+        for (int pass = 0; pass < 3 && Plates.Count(p => HoldsTool(board, p)) > 1; pass++)
         {
-            foreach (var plate in s_plates.Where(p => HoldsTool(board, p)))
+            foreach (var plate in Plates.Where(p => HoldsTool(board, p)))
             {
                 Drag(mouse, plate, s_auto);
                 ClaimNewTier(mouse, shot);
             }
             board = program.Screenshot(shot);
         }
-        Assert.True(s_plates.Count(p => HoldsTool(board, p)) <= 1, "The board's tools should have gone to the spinner.");
+        Assert.True(Plates.Count(p => HoldsTool(board, p)) <= 1, "The board's tools should have gone to the spinner.");
         Start(mouse, shot, startX, startY);
 
         keys.KeyDown("s");
@@ -93,8 +87,8 @@ public sealed class PlayThroughWindowTests
 
         // Level 2's lobby: an empty board and a greyed start button while the spinner is empty.
         var next = Until(program, shot, "level 2's lobby", image => BlueBuy(image)
-            && image.CountPixels(200, 455, 340, 505, p => Math.Abs(p.R - 0xB8) < 12 && Math.Abs(p.G - 0xBE) < 12 && Math.Abs(p.B - 0xC6) < 12) > 3000);
-        Assert.True(s_plates.All(p => Wood(next, (p.X, p.Y + 22)) < ToolPixels), "Level 2's lobby should start with an empty board.");
+            && image.CountPixels(StartBox.X0, StartBox.Y0, StartBox.X1, StartBox.Y1, p => Math.Abs(p.R - 0xB8) < 12 && Math.Abs(p.G - 0xBE) < 12 && Math.Abs(p.B - 0xC6) < 12) > 3000);
+        Assert.True(Plates.All(p => Wood(next, (p.X, p.Y + 22)) < ToolPixels), "Level 2's lobby should start with an empty board.");
         Assert.Equal(0, program.Quit());
         // The failed fetch asked for above is reported as it should be; nothing else may go wrong.
         Assert.DoesNotContain(program.EngineProblems, p => !p.Contains("Remote configuration start-up failed", StringComparison.Ordinal));
@@ -129,15 +123,13 @@ public sealed class PlayThroughWindowTests
         throw new TimeoutException($"The orange button in ({x0}, {y0})-({x1}, {y1}) never came to rest (the last frame is {shot}).");
     }
 
-    private static bool HoldsTool(PngImage image, (int X, int Y) plate) => Wood(image, (plate.X, plate.Y + 22)) > ToolPixels / 2;
-
-    private static bool BlueBuy(PngImage image) => image.CountPixels(160, 858, 380, 905, p => p.B > 180 && p.R < 80 && p.G is > 100 and < 160) > 3000;
+    private static bool BlueBuy(PngImage image) => image.CountPixels(BuyBox.X0, BuyBox.Y0, BuyBox.X1, BuyBox.Y1, p => p.B > 180 && p.R < 80 && p.G is > 100 and < 160) > 3000;
 
     // The start button answers once its screen has settled; the run has begun when the button is gone.
     private static void Start(RealMouse mouse, string shot, int x, int y)
     {
         mouse.Program.WaitFrames(60);
         mouse.Click(x, y);
-        Until(mouse.Program, shot, "run", image => Orange(image, 170, 450, 370, 510) < 100);
+        Until(mouse.Program, shot, "run", image => Orange(image, StartBox) < 100);
     }
 }

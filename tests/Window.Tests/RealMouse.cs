@@ -61,6 +61,13 @@ public sealed class RealMouse
         Release();
     }
 
+    /// <summary>Moves to the point and clicks there at once (xdotool's "click 1"): press and release reach the window together, as a touchpad's tap does; then waits until the game has run the frames that read it.</summary>
+    public void ClickWithoutHold(int x, int y)
+    {
+        Xdotool(_program.Display, "mousemove", "--window", WindowId, Text(x), Text(y), "click", "1");
+        _program.Sync();
+    }
+
     /// <summary>Presses at one point, moves in steps to another and stays there without releasing.</summary>
     public void DragAndHold(int fromX, int fromY, int toX, int toY, int steps = 10)
     {

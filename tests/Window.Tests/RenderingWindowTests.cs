@@ -63,9 +63,10 @@ public sealed class RenderingWindowTests
         // The game scene opens on its lobby: the grey start overlay while the spinner is empty, the
         // merge board's tiles (counted above the bottom strip) and the digger's yellow helmet at the
         // spinner's middle.
+        var box = LobbyPixels.StartBox;
         LobbyPixels.Until(program, shot, "lobby", image =>
         {
-            int startOverlay = image.CountPixels(200, 455, 340, 505, p => Math.Abs(p.R - 0xB8) < 12 && Math.Abs(p.G - 0xBE) < 12 && Math.Abs(p.B - 0xC6) < 12);
+            int startOverlay = image.CountPixels(box.X0, box.Y0, box.X1, box.Y1, p => Math.Abs(p.R - 0xB8) < 12 && Math.Abs(p.G - 0xBE) < 12 && Math.Abs(p.B - 0xC6) < 12);
             int tiles = image.CountPixels(0, 500, image.Width, image.Height - 75, p => p.R > 215 && p.G > 210 && p.B > 195);
             int helmet = image.CountPixels(200, 220, 340, 330, p => p.R > 230 && p.G > 190 && p.B < 110);
             return startOverlay > 3000 && tiles > 20000 && helmet > 50;

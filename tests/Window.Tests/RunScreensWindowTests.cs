@@ -51,15 +51,15 @@ public sealed class RunScreensWindowTests
     {
         "lobby" => new Region[]
         {
-            (200, 455, 340, 505, s_grey, 3000, "the grey start overlay while the spinner is empty"),
-            (140, 865, 400, 915, s_blue, 3000, "the blue buy button"),
+            (310, 870, 490, 920, s_grey, 3000, "the grey start overlay while the spinner is empty, beside the buy button"),
+            (40, 870, 240, 920, s_blue, 3000, "the blue buy button"),
             (22, 32, 68, 78, s_gold, 150, "the gold coin of the cash"),
             (190, 95, 350, 140, s_white, 400, "the white level label"),
             (400, 15, 520, 80, s_blue, 1500, "the settings button"),
         },
         "run" => new Region[]
         {
-            (100, 585, 440, 690, (0x28, 0x30, 0x44), 12000, "the dark progress card"),
+            (100, 95, 440, 180, (0x28, 0x30, 0x44), 10000, "the dark progress card under the cash and the level"),
             (300, 840, 420, 856, s_green, 800, "the full green durability bar"),
             (70, 40, 150, 60, s_gold, 150, "the gold cash figure"),
         },

@@ -31,6 +31,10 @@ while (next < args.Length)
         case "--screenshot": options = options with { ScreenshotPath = value }; break;
         case "--screenshot-frame": options = options with { ScreenshotFrame = int.Parse(value, CultureInfo.InvariantCulture) }; break;
         case "--fixed-step": options = options with { FixedStepTicksPerSecond = int.Parse(value, CultureInfo.InvariantCulture) }; break;
+        case "--size":
+            var size = value.Split('x');
+            options = options with { Width = int.Parse(size[0], CultureInfo.InvariantCulture), Height = int.Parse(size[1], CultureInfo.InvariantCulture) };
+            break;
         default: throw new ArgumentException($"Unknown option '{option}'.");
     }
 }

@@ -19,6 +19,7 @@ public sealed class RaylibHost : GameHost
     private readonly RaylibRenderer _renderer;
     private readonly RaylibAudioBackend _audio;
     private readonly Action<string> _saveScreenshot;
+    private readonly X11ClickListener? _clicks;
     private bool _closeRequested;
     private bool _focused = true;
     private bool _screenshotTaken;
@@ -36,7 +37,8 @@ public sealed class RaylibHost : GameHost
         AudioAvailable = TryInitAudio(log);
         _audio = new RaylibAudioBackend(AudioAvailable);
         Runtime.Audio.Backend = _audio;
-        Runtime.Pointer.SetDevice(new RaylibPointer());
+        _clicks = X11ClickListener.TryOpen(log);
+        Runtime.Pointer.SetDevice(new RaylibPointer(_clicks));
         Runtime.Joysticks.Keyboard = new RaylibKeyboard();
         _renderer = new RaylibRenderer(Runtime);
         _saveScreenshot = _renderer.SaveScreenshot;
@@ -77,6 +79,7 @@ public sealed class RaylibHost : GameHost
         base.Dispose();
         _renderer.Dispose();
         _audio.Dispose();
+        _clicks?.Dispose();
         if (AudioAvailable) CloseAudioDevice();
         CloseWindow();
     }
@@ -85,7 +88,6 @@ public sealed class RaylibHost : GameHost
     {
         BeginDrawing();
         _renderer.Draw();
-        JoystickPainter.Draw(Runtime);
         if (_options.ScreenshotPath is { } path && IsScreenshotFrame()) _renderer.SaveScreenshot(path);
         _options.Control?.SaveScreenshots(Runtime.Time.FrameCount, _saveScreenshot);
         EndDrawing();

@@ -35,6 +35,12 @@ public abstract class HeadlessTestBase : IDisposable
     /// <inheritdoc cref="ScriptedGestures.Click"/>
     protected void Click(string name) => _gestures.Click(name);
 
+    /// <inheritdoc cref="ScriptedGestures.QuickClick"/>
+    protected void QuickClick(string name) => _gestures.QuickClick(name);
+
+    /// <inheritdoc cref="ScriptedGestures.QuickTap"/>
+    protected void QuickTap(Vector2 point) => _gestures.QuickTap(point);
+
     /// <inheritdoc cref="ScriptedGestures.Drag"/>
     protected void Drag(Vector2 from, Vector2 to, int moveFrames = 5) => _gestures.Drag(from, to, moveFrames);
 

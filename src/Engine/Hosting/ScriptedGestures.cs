@@ -23,6 +23,28 @@ public sealed class ScriptedGestures
     public void Click(string name)
     {
         var pointer = Pointer;
+        pointer.Press(CentreOf(name));
+        _host.Step();
+        pointer.Release();
+        _host.Step();
+    }
+
+    /// <summary>
+    /// Taps a UI element as a touchpad's quick tap does: the press and the release both fall before
+    /// the next frame, on the centre of the element <see cref="Click"/> would pick; steps the two
+    /// frames in which the tap begins and ends.
+    /// </summary>
+    public void QuickClick(string name) => QuickTap(CentreOf(name));
+
+    /// <summary>Taps a screen point with a press and release that both fall before the next frame; steps the two frames in which the tap begins and ends.</summary>
+    public void QuickTap(Vector2 point)
+    {
+        Pointer.Tap(point);
+        _host.Step(2);
+    }
+
+    private Vector2 CentreOf(string name)
+    {
         var ui = _host.Runtime.Ui;
         ui.FitCanvases();
         RectTransform? target = null;
@@ -37,10 +59,7 @@ public sealed class ScriptedGestures
         }
         if (target is null) throw new InvalidOperationException($"No UI element named '{name}' is showing.");
         var centre = target.TransformPoint(new Vector3(target.Rect.Center, 0f));
-        pointer.Press(new Vector2(centre.X, centre.Y));
-        _host.Step();
-        pointer.Release();
-        _host.Step();
+        return new Vector2(centre.X, centre.Y);
     }
 
     /// <summary>

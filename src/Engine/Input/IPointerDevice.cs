@@ -12,5 +12,8 @@ public interface IPointerDevice
     PointerSample Sample();
 }
 
-/// <summary>The pointer's state at one frame: whether it is pressed, where it is, and whether the press was lost (canceled).</summary>
-public readonly record struct PointerSample(bool IsDown, Vector2 Position, bool Canceled = false);
+/// <summary>
+/// The pointer's state at one frame: whether it is pressed, where it is, whether the press was lost
+/// (canceled), and whether a whole press and release happened since the previous sample while it read up.
+/// </summary>
+public readonly record struct PointerSample(bool IsDown, Vector2 Position, bool Canceled = false, bool Tapped = false);

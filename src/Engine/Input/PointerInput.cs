@@ -6,7 +6,8 @@ namespace TunnelTinker.Engine.Input;
 /// The one pointer source that touches and the UI both read: touch 0 with its phase for the
 /// current frame, sampled from the host's device at the input-snapshot stage. While input is
 /// captured (a modal canvas is up) the game's touch reads as none, and a press the game saw
-/// begin ends for it as canceled; the UI still gets every touch.
+/// begin ends for it as canceled; the UI still gets every touch. A tap shorter than a frame (pressed
+/// and released between two samples) begins in the frame that notices it and ends in the next.
 /// </summary>
 public sealed class PointerInput
 {
@@ -17,6 +18,7 @@ public sealed class PointerInput
     private Touch _gameTouch;
     private bool _gameHasTouch;
     private bool _gameHeld;
+    private bool _tapEnds;
 
     public PointerInput(IPointerDevice device) => _device = device;
 
@@ -49,7 +51,7 @@ public sealed class PointerInput
     /// <summary>Takes this frame's sample and derives the phase of touch 0.</summary>
     internal void Snapshot()
     {
-        var sample = _device.Sample();
+        var sample = Unfold(_device.Sample());
         var delta = sample.Position - _previous.Position;
         if (sample.Canceled && _previous.IsDown)
         {
@@ -77,6 +79,19 @@ public sealed class PointerInput
         }
         _previous = sample with { Canceled = false };
         HandTouchToGame();
+    }
+
+    // A press and release that both fell between two samples reads as down now and up at the next sample.
+    private PointerSample Unfold(PointerSample sample)
+    {
+        if (_tapEnds)
+        {
+            _tapEnds = false;
+            return sample with { IsDown = false, Canceled = false, Tapped = false };
+        }
+        if (!sample.Tapped || sample.IsDown || _previous.IsDown) return sample;
+        _tapEnds = true;
+        return sample with { IsDown = true, Tapped = false };
     }
 
     private void HandTouchToGame()

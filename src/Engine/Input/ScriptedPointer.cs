@@ -7,6 +7,7 @@ public sealed class ScriptedPointer : IPointerDevice
 {
     private PointerSample _state;
     private bool _cancelNext;
+    private bool _tapNext;
 
     public void Press(Vector2 position) => _state = new PointerSample(true, position);
 
@@ -14,11 +15,23 @@ public sealed class ScriptedPointer : IPointerDevice
 
     public void Release() => _state = _state with { IsDown = false };
 
+    /// <summary>Presses and releases at <paramref name="position"/> before the next frame, as a quick tap on a touchpad does.</summary>
+    public void Tap(Vector2 position)
+    {
+        _state = new PointerSample(false, position);
+        _tapNext = true;
+    }
+
     /// <summary>Loses the current press (as when the system takes the touch away).</summary>
     public void Cancel() => _cancelNext = true;
 
     public PointerSample Sample()
     {
+        if (_tapNext)
+        {
+            _tapNext = false;
+            return _state with { Tapped = true };
+        }
         if (!_cancelNext) return _state;
         _cancelNext = false;
         _state = _state with { IsDown = false };

@@ -68,18 +68,70 @@ public sealed class BodyMotionTests : PhysicsTestBase
         Assert.Equal(-G * Dt * 10, body.Velocity.Y, 4);
     }
 
-    [Fact]
-    public void DynamicBody_SlidingAlongBlockRow_KeepsItsSpeedAcrossEverySeam()
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void DynamicBody_SlidingAlongBlockRow_KeepsItsSpeedAcrossEverySeam(string shape, float restHeight)
     {
         BlockRow(30);
-        var body = Body("Box", new Vector3(1f, 0.9f, 0f), new BoxCollider { Size = new Vector3(0.8f) });
+        var body = Body("Body", new Vector3(1f, restHeight, 0f), MakeCollider(shape));
         body.Velocity = new Vector3(5f, 0f, 0f);
 
         Step(100);
 
         Assert.Equal(11f, body.Transform.Position.X, 3);
-        Assert.Equal(0.9f, body.Transform.Position.Y, 5);
+        Assert.Equal(restHeight, body.Transform.Position.Y, 5);
         Assert.Equal(5f, body.Velocity.X);
+    }
+
+    [Theory]
+    [InlineData("sphere r0.5", 1.0f, 0.05f, true)]
+    [InlineData("sphere r0.5", 1.0f, 0.3f, true)]
+    [InlineData("sphere r0.5", 1.0f, -0.05f, false)]
+    [InlineData("capsule r0.25 h1.5", 1.25f, 0.03f, true)]
+    [InlineData("capsule r0.25 h1.5", 1.25f, -0.03f, false)]
+    [InlineData("box 0.8", 0.9f, 0.3f, false)]
+    public void RoundBody_RestingNearLedgeEdge_RollsOffOnceItsCentreIsPast(string shape, float restHeight, float pastEdge, bool rollsOff)
+    {
+        // Three blocks end at x = 2.5, with nothing below the ledge.
+        BlockRow(3);
+        var start = new Vector3(2.5f + pastEdge, restHeight, 0f);
+        var body = Body("Body", start, MakeCollider(shape));
+
+        Step(100);
+
+        var p = body.Transform.Position;
+        if (rollsOff)
+        {
+            Assert.True(p.Y < -2f, $"still at {p}");
+            Assert.True(p.X > start.X, $"pushed back to {p}");
+        }
+        else
+        {
+            Assert.Equal(start, p);
+            Assert.Equal(Vector3.Zero, body.Velocity);
+        }
+    }
+
+    [Theory]
+    [InlineData(-0.4f)]
+    [InlineData(-0.2f)]
+    [InlineData(0f)]
+    [InlineData(0.3f)]
+    [InlineData(0.45f)]
+    public void DiggerSizedSphere_DroppedRoughlyOverOneCellGap_SettlesOnTheCellBelow(float offCentre)
+    {
+        // A row with its middle cell dug out, over a floor one row down.
+        var row = BlockRow(7);
+        row[3].SetActive(false);
+        for (int col = 0; col < 7; col++) Block($"Floor{col}", new Vector3(col, -1f, 0f));
+        const float radius = 0.42f;
+        var body = Body("Digger", new Vector3(3f + offCentre, 2f, 0f), new SphereCollider { Radius = radius });
+
+        Step(150);
+
+        var p = body.Transform.Position;
+        Assert.Equal(-0.5f + radius, p.Y, 4);
+        Assert.InRange(p.X, 3f - (0.5f - radius), 3f + (0.5f - radius));
     }
 
     [Fact]

@@ -25,6 +25,17 @@ public sealed class HitTestingTests : UiTestBase
     }
 
     [Fact]
+    public void QuickClick_PressAndReleaseBeforeTheNextFrame_ButtonActsOnce()
+    {
+        var button = AddButton(SpawnCanvas(), "Button", s_center, s_size);
+
+        QuickClick("Button");
+        Step(3);
+
+        Assert.Equal(1, button.Clicks());
+    }
+
+    [Fact]
     public void Click_LaterSiblingOverlaps_LaterSiblingReceivesUntilMovedFirst()
     {
         var canvas = SpawnCanvas();

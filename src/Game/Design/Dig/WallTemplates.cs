@@ -10,7 +10,7 @@ namespace TunnelTinker.Game.Design.Dig;
 /// The walls that close the shaft: each piece holds eight rows downward from where it stands,
 /// with stone columns on both sides (solid) and the dark tunnel face behind the blocks, which
 /// shows wherever a block was dug away. The first piece is the surface: grass on the ground on
-/// both sides of the shaft's mouth.
+/// both sides of the shaft's mouth, with an invisible rim over each side that holds the digger in.
 /// </summary>
 public static class WallTemplates
 {
@@ -25,6 +25,9 @@ public static class WallTemplates
 
     /// <summary>Columns of stone on each side of the shaft.</summary>
     private const int SideColumns = 3;
+
+    /// <summary>How high the invisible rims over the side columns reach above the surface: past any jump.</summary>
+    private const float RimHeight = 12f;
 
     public static void Register(ResourceRegistry registry)
     {
@@ -60,6 +63,9 @@ public static class WallTemplates
         return root;
     }
 
+    // The ground beside the mouth is scenery: a solid rim over each side column keeps the digger in
+    // the shaft, which it could otherwise leave over the flush top of the side columns and fall past
+    // the world's edge.
     private static SceneObject Surface()
     {
         var root = new SceneObject("FirstWall");
@@ -67,9 +73,13 @@ public static class WallTemplates
         var grass = new Material(s_grass);
         for (int side = -1; side <= 1; side += 2)
         {
-            var turf = root.AddChild("Grass", new Vector3(side * (half + SideColumns / 2f), 0.58f, 0f));
+            float x = side * (half + SideColumns / 2f);
+            var turf = root.AddChild("Grass", new Vector3(x, 0.58f, 0f));
             turf.Transform.LocalScale = new Vector3(SideColumns, 0.16f, 1.02f);
             turf.AddComponent(new MeshRenderer { Shape = MeshShape.Cube, Material = grass });
+            var rim = root.AddChild(side < 0 ? "LeftRim" : "RightRim", new Vector3(x, 0.5f + RimHeight / 2f, 0f));
+            rim.Layer = GameLayers.Wall;
+            rim.AddComponent(new BoxCollider { Size = new Vector3(SideColumns, RimHeight, 1f) });
         }
         return root;
     }

@@ -24,6 +24,15 @@ public static class DiggerDesign
     /// <summary>The body's radius: it fits a dug cell with room to spare.</summary>
     public const float BodyRadius = 0.42f;
 
+    /// <summary>
+    /// How far above the digger the camera's follow point sits: the camera then frames the digger
+    /// low enough that the in-run card at the top of the screen never covers it, jumps included.
+    /// </summary>
+    public const float CameraPointHeight = 1.8f;
+
+    /// <summary>The digger's child the camera follows.</summary>
+    public const string CameraPointName = "CameraPoint";
+
     /// <summary>Where the digger hovers before play, above the middle column: high enough that its tools clear the ground.</summary>
     public static readonly Vector3 StartPosition = new(0f, 3f, 0f);
 
@@ -40,6 +49,7 @@ public static class DiggerDesign
         root.Transform.LocalPosition = StartPosition;
         root.AddComponent(new Rigidbody { IsKinematic = true, Constraints = RigidbodyConstraints.FreezePositionZ, Drag = 3f });
         var pivot = root.AddChild("Pivot");
+        root.AddChild(CameraPointName, new Vector3(0f, CameraPointHeight, 0f));
         var body = root.AddChild("Body");
         body.Tag = VictoryRoom.PlayerTag;
         body.Layer = GameLayers.Player;

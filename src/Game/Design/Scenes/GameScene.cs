@@ -29,11 +29,14 @@ public static class GameScene
     public const string CanvasName = "GameCanvas";
     public const string ScreenManagerName = "ScreenManager";
 
+    /// <summary>The camera's vertical field of view on the reference portrait shape, in degrees.</summary>
+    private const float LensField = 55f;
+
     public static void Build(SceneBuilder scene)
     {
         GameLayers.Configure(scene.Runtime.Physics);
         var digger = scene.Add(DiggerDesign.Create());
-        scene.Add(MakeCamera(digger.Transform));
+        scene.Add(MakeCamera(digger.Find(DiggerDesign.CameraPointName)!.Transform));
         scene.Add(SunLight.Create());
         scene.Add(MakeMovementStick());
         scene.Add(BlockMapDesign.Create(scene.Runtime.Resources));
@@ -57,16 +60,17 @@ public static class GameScene
     // The follower moves the rig; the shake moves the lens under it, so the two never fight. The lobby
     // view stands far enough back that the merge board on the drag plane z = -10 and the digger's
     // spinner ring at z = 0 both fit the portrait frame; play brings the camera in to the digger.
-    private static SceneObject MakeCamera(Transform digger)
+    private static SceneObject MakeCamera(Transform followed)
     {
         var rig = new SceneObject("CameraRig");
         rig.Transform.LocalPosition = new Vector3(0f, 3.5f, -21f);
         rig.Transform.LocalEulerAngles = new Vector3(14f, 0f, 0f);
         var lens = rig.AddChild("Main Camera");
         lens.Tag = Camera.MainCameraTag;
-        lens.AddComponent(new Camera { FieldOfView = 55f });
+        var camera = lens.AddComponent(new Camera { FieldOfView = LensField });
         var shake = lens.AddComponent<CameraShake>();
-        rig.AddComponent(new CameraFollow { target = digger, cameraShake = shake, widthDefault = 1080f, heightDefault = 1920f, distanceDefault = -14f });
+        rig.AddComponent(new CameraFollow { target = followed, cameraShake = shake, widthDefault = 1080f, heightDefault = 1920f, distanceDefault = -14f });
+        rig.AddComponent(new LobbyCameraFit { lens = camera, fieldOfView = LensField, widthDefault = 1080f, heightDefault = 1920f });
         return rig;
     }
 

@@ -11,8 +11,8 @@ namespace TunnelTinker.Game.Design.Screens;
 /// <summary>
 /// The lobby over the digger and the merge board, which show through it: the cash, the level and
 /// the settings, rate and level-selection buttons along the top, the three lucky items down the left,
-/// the orange start button between the spinner and the board, and the blue buy button with the
-/// tool price below the board; each of the two has its grey overlay.
+/// and side by side below the board the blue buy button with the tool price and the orange start
+/// button, each with its grey overlay: nothing lies over the board, so every tool on it shows whole.
 /// </summary>
 public static class LobbyTemplate
 {
@@ -22,6 +22,16 @@ public static class LobbyTemplate
     private static readonly Vector2 s_top = new(0.5f, 1f);
     private static readonly Vector2 s_bottom = new(0.5f, 0f);
     private static readonly Color s_selectText = Color.FromHex("#FF7A00");
+
+    /// <summary>Where the buy button's centre lies, from the middle of the screen's foot.</summary>
+    public static readonly Vector2 BuyPlace = new(-255f, 130f);
+
+    /// <summary>Where the start button's centre lies, from the middle of the screen's foot, beside the buy button.</summary>
+    public static readonly Vector2 StartPlace = new(260f, 130f);
+
+    public static readonly Vector2 BuySize = new(470f, 150f);
+
+    public static readonly Vector2 StartSize = new(440f, 150f);
 
     public static SceneObject Build(ResourceRegistry resources)
     {
@@ -38,17 +48,17 @@ public static class LobbyTemplate
         lobby.btnLevelSelection = LevelsButton(root, resources);
         for (int i = 0; i < 3; i++) lobby.luckyItems.Add(LuckyItem(root, i, resources));
 
-        var start = UiKit.Button(root, "StartButton", new Vector2(0f, 0f), new Vector2(440f, 150f), UiKit.Orange, "START", resources, UiKit.TitleSize);
+        var start = UiKit.Button(root, "StartButton", StartPlace, StartSize, UiKit.Orange, "START", resources, UiKit.TitleSize);
+        AnchorAtFoot(start);
         lobby.btnStart = start;
-        lobby.inactiveBtnStart = Overlay(start.SceneObject, "StartInactive", new Vector2(440f, 150f), resources);
-        UiKit.Label(lobby.inactiveBtnStart, "Caption", Vector2.Zero, new Vector2(440f, 150f), "START", UiKit.TitleSize, Color.White);
+        lobby.inactiveBtnStart = Overlay(start.SceneObject, "StartInactive", StartSize, resources);
+        UiKit.Label(lobby.inactiveBtnStart, "Caption", Vector2.Zero, StartSize, "START", UiKit.TitleSize, Color.White);
 
-        var buy = UiKit.Button(root, "BuyButton", new Vector2(0f, 130f), new Vector2(480f, 150f), UiKit.Blue, "", resources);
-        ((RectTransform)buy.Transform).AnchorMin = s_bottom;
-        ((RectTransform)buy.Transform).AnchorMax = s_bottom;
+        var buy = UiKit.Button(root, "BuyButton", BuyPlace, BuySize, UiKit.Blue, "", resources);
+        AnchorAtFoot(buy);
         lobby.btnSpawn = buy;
         lobby.cashToPay = PriceRow(buy.SceneObject, "BUY", resources);
-        lobby.inactiveBtnSpawn = Overlay(buy.SceneObject, "BuyInactive", new Vector2(480f, 150f), resources);
+        lobby.inactiveBtnSpawn = Overlay(buy.SceneObject, "BuyInactive", BuySize, resources);
         lobby.inactiveCashToPay = PriceRow(lobby.inactiveBtnSpawn, "BUY", resources);
         lobby.inactiveBtnSpawn.SetActive(false);
 
@@ -57,6 +67,13 @@ public static class LobbyTemplate
         start.OnClick.AddListener(lobby.StartGame);
         rate.OnClick.AddListener(lobby.ClearDataGame);
         return root;
+    }
+
+    private static void AnchorAtFoot(Button button)
+    {
+        var rect = (RectTransform)button.Transform;
+        rect.AnchorMin = s_bottom;
+        rect.AnchorMax = s_bottom;
     }
 
     private static Button LevelsButton(SceneObject root, ResourceRegistry resources)

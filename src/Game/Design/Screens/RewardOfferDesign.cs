@@ -20,7 +20,7 @@ public static class RewardOfferDesign
 
     private static readonly Vector2 s_tileSize = new(230f, 260f);
     private static readonly Vector2 s_rightEdge = new(1f, 0.5f);
-    private static readonly Vector2 s_place = new(-150f, 150f);
+    private static readonly Vector2 s_place = new(-150f, 430f);
 
     /// <summary>Adds both offer tiles and the offer manager to the lobby's root.</summary>
     public static RewardAdsLobbyManager AddTo(SceneObject lobbyRoot, ResourceRegistry resources)

@@ -21,19 +21,19 @@ public static class TutorialTemplates
     public const string BuyButtonName = "TutorialBuyButton";
     public const string StartButtonName = "TutorialStartButton";
 
-    /// <summary>Where the tutorial's buy button lies: over the lobby's own, at the foot of the screen.</summary>
-    public static readonly Vector2 BuyPlace = new(0f, -830f);
+    /// <summary>Where the tutorial's buy button lies (from the screen's middle): over the lobby's own, at the foot of the screen.</summary>
+    public static readonly Vector2 BuyPlace = FromMiddle(LobbyTemplate.BuyPlace);
 
-    /// <summary>Where the tutorial's start button lies: over the lobby's own, in the middle of the screen.</summary>
-    public static readonly Vector2 StartPlace = Vector2.Zero;
+    /// <summary>Where the tutorial's start button lies (from the screen's middle): over the lobby's own, beside the buy button.</summary>
+    public static readonly Vector2 StartPlace = FromMiddle(LobbyTemplate.StartPlace);
 
-    private static readonly Vector2 s_buyButtonSize = new(480f, 150f);
-    private static readonly Vector2 s_startButtonSize = new(440f, 150f);
-
-    // The hand comes down onto the buy button from above, since the button sits at the screen's foot, and up onto the others.
+    // The hand comes down onto the buy and start buttons from above, since they sit at the screen's foot, and up onto the board.
     private const float DownTilt = 160f;
     private const float UpTilt = -15f;
     private static readonly Vector2 s_handSize = new(220f);
+
+    // The run's hint sits at the foot, above the banner: the digger starts at the top with the rows it digs into below it.
+    private static readonly Vector2 s_runHintPlace = new(0f, -674f);
 
     // Light enough that the board stays readable under the buy and start steps.
     private static readonly Color s_veil = new(0.05f, 0.08f, 0.14f, 0.35f);
@@ -43,7 +43,7 @@ public static class TutorialTemplates
         var root = UiKit.ScreenRoot(TutorialScreen1.KeyOf(1));
         UiKit.Stretch(root, "Veil").AddComponent(new Image { Color = s_veil });
         Bubble(root, "Tap FREE to get two free tools!", resources);
-        var buy = UiKit.Button(root, BuyButtonName, BuyPlace, s_buyButtonSize, UiKit.Orange, "FREE", resources);
+        var buy = UiKit.Button(root, BuyButtonName, BuyPlace, LobbyTemplate.BuySize, UiKit.Orange, "FREE", resources);
         var screen = Screen(root, new TutorialScreen1(), 1, Hand(root, BuyPlace + new Vector2(60f, 30f), DownTilt, resources));
         buy.OnClick.AddListener(screen.BuyWeaponTutorial);
         return root;
@@ -71,8 +71,8 @@ public static class TutorialTemplates
         var root = UiKit.ScreenRoot(TutorialScreen1.KeyOf(4));
         UiKit.Stretch(root, "Veil").AddComponent(new Image { Color = s_veil });
         Bubble(root, "All set! Tap START to dig!", resources);
-        var start = UiKit.Button(root, StartButtonName, StartPlace, s_startButtonSize, UiKit.Orange, "START", resources);
-        var screen = Screen(root, new TutorialScreen4(), 4, Hand(root, StartPlace + new Vector2(60f, -30f), UpTilt, resources));
+        var start = UiKit.Button(root, StartButtonName, StartPlace, LobbyTemplate.StartSize, UiKit.Orange, "START", resources);
+        var screen = Screen(root, new TutorialScreen4(), 4, Hand(root, StartPlace + new Vector2(60f, 30f), DownTilt, resources));
         start.OnClick.AddListener(screen.StartGame);
         return root;
     }
@@ -80,7 +80,7 @@ public static class TutorialTemplates
     public static SceneObject Hint(ResourceRegistry resources)
     {
         var root = UiKit.ScreenRoot(TutorialScreen1.KeyOf(5));
-        Bubble(root, "Hold and move to spin your tools and dig down!", resources);
+        Bubble(root, "Hold and move to spin your tools and dig down!", resources, s_runHintPlace);
         Screen(root, new TutorialScreen5(), 5, null);
         return root;
     }
@@ -93,14 +93,17 @@ public static class TutorialTemplates
         return root.AddComponent(screen);
     }
 
-    // A white bubble over the board's bottom row, which the tutorial never uses: clear of the
-    // lobby's level, odds and buttons, of the two tools it places and of the spinner.
-    private static void Bubble(SceneObject root, string hint, ResourceRegistry resources)
+    // A white bubble, in the lobby over the board's bottom row, which the tutorial never uses: clear
+    // of the lobby's level, odds and buttons, of the two tools it places and of the spinner.
+    private static void Bubble(SceneObject root, string hint, ResourceRegistry resources, Vector2? place = null)
     {
         var size = new Vector2(940f, 230f);
-        var bubble = UiKit.Panel(root, "Bubble", new Vector2(0f, -500f), size, resources);
+        var bubble = UiKit.Panel(root, "Bubble", place ?? new Vector2(0f, -500f), size, resources);
         UiKit.Label(bubble, "Hint", Vector2.Zero, size - new Vector2(80f, 40f), hint, UiKit.NumberSize, UiKit.Ink).Wrap = true;
     }
+
+    // The lobby places its foot buttons from the middle of the screen's foot; the tutorial's screens from their middle.
+    private static Vector2 FromMiddle(Vector2 fromFoot) => fromFoot - new Vector2(0f, Canvas.DefaultReferenceResolution.Y / 2f);
 
     // The hand's fingertip is its pivot, so its place and its tilt are the fingertip's.
     private static RectTransform Hand(SceneObject root, Vector2 fingertip, float tilt, ResourceRegistry resources)

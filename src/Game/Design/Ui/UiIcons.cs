@@ -7,7 +7,7 @@ namespace TunnelTinker.Game.Design.Ui;
 /// <summary>
 /// The icons the screens name, drawn in code on transparent squares and registered by resource
 /// path ("Sprites/UI/Coin" ...): coin, the three star looks, lock, settings gear, sound, music and
-/// vibration with their switched-off looks, and the dynamite of the lucky items.
+/// vibration with their switched-off looks, the dynamite of the lucky items and the movement stick's base and knob.
 /// </summary>
 public static class UiIcons
 {
@@ -30,6 +30,8 @@ public static class UiIcons
     public const string Video = "Sprites/UI/Video";
     public const string CellOpen = "Sprites/UI/CellOpen";
     public const string CellLocked = "Sprites/UI/CellLocked";
+    public const string StickBase = "Sprites/UI/StickBase";
+    public const string StickKnob = "Sprites/UI/StickKnob";
 
     private static readonly Vector2 s_centre = new(Size / 2f);
     private static readonly Color s_gold = Color.FromHex("#FFC83D");
@@ -62,6 +64,12 @@ public static class UiIcons
             .ToSprite(Video));
         Add(registry, CellOpen, () => Cell(CellOpen, Color.FromHex("#FFB547"), Color.FromHex("#E58A12")));
         Add(registry, CellLocked, () => Cell(CellLocked, Color.FromHex("#D3D8DE"), Color.FromHex("#AEB5BF")));
+        // The movement stick: a faint disc with a brighter rim, and a white knob; both let the dig show through.
+        Add(registry, StickBase, () => new IconCanvas(Size)
+            .Fill(p => IconCanvas.Circle(p, s_centre, 62f), Color.White.WithAlpha(0.27f))
+            .Fill(p => IconCanvas.Ring(p, s_centre, 62f, 1.5f), Color.White.WithAlpha(0.6f))
+            .ToSprite(StickBase));
+        Add(registry, StickKnob, () => new IconCanvas(Size).Fill(p => IconCanvas.Circle(p, s_centre, 62f), Color.White.WithAlpha(0.8f)).ToSprite(StickKnob));
     }
 
     private static void Add(ResourceRegistry registry, string path, Func<Sprite> draw) => registry.Register(path, () => SpriteCache.Get(path, draw));

@@ -47,6 +47,17 @@ public abstract class RunScreensTestBase : BoardTestBase
     }
 
     /// <summary>A scripted ad service that outlives scene loads.</summary>
+    /// <summary>Opens the lobby, loads the spinner and starts the run; returns the in-run screen once it has started.</summary>
+    protected global::GamePlayScreen StartRun(int level = 1)
+    {
+        OpenLobby(level: level);
+        PutToolOnSpinner();
+        Click("StartButton");
+        WaitFor(TOPIC.GAME_PLAY_SCREEN);
+        Step();
+        return Showing<global::GamePlayScreen>()!;
+    }
+
     protected ScriptedAdService AddAds()
     {
         var ads = Runtime.Spawn(new SceneObject("ScriptedAds")).AddComponent<ScriptedAdService>();

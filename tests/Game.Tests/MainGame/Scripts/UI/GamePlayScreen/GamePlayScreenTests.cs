@@ -121,17 +121,6 @@ public sealed class GamePlayScreenTests : RunScreensTestBase
         Assert.Contains("played_time_nb=" + reported.ToString(System.Globalization.CultureInfo.InvariantCulture) + ",", Assert.Single(EventsNamed("win_level_1")).ToString());
     }
 
-    // Opens the lobby, loads the spinner and starts the run; returns the in-run screen once it has started.
-    private global::GamePlayScreen StartRun(int level = 1)
-    {
-        OpenLobby(level: level);
-        PutToolOnSpinner();
-        Click("StartButton");
-        WaitFor(TOPIC.GAME_PLAY_SCREEN);
-        Step();
-        return Showing<global::GamePlayScreen>()!;
-    }
-
     // The scene's digger, measured by hand: it stands at the top of a map of this reference depth.
     private PlayerDistance HoldDigger(float depth)
     {

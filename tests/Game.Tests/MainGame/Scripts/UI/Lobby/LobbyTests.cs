@@ -55,6 +55,19 @@ public sealed class LobbyTests : RunScreensTestBase
         Assert.Equal("10", lobby.inactiveCashToPay!.Value);
     }
 
+    [Fact]
+    public void Buy_QuickClickWithinOneFrame_BuysATool()
+    {
+        OpenLobby(100);
+        int toolsBefore = Board.plateHolders.Count(p => p.HoldsWeapon);
+
+        QuickClick("BuyButton");
+        Step();
+
+        Assert.Equal(toolsBefore + 1, Board.plateHolders.Count(p => p.HoldsWeapon));
+        Assert.Equal(1, Count("spend_coin"));
+    }
+
     [Theory]
     [InlineData(false, false, "dialog")]
     [InlineData(false, true, "dialog")]

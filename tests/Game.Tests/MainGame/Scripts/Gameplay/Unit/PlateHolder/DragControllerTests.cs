@@ -47,6 +47,20 @@ public sealed class DragControllerTests : BoardTestBase
         Assert.Equal(new object?[] { spinnerHolds }, status);
     }
 
+    [Fact]
+    public void QuickTap_OnAToolWithinOneFrame_PicksItUpAndPutsItBackOnItsPlate()
+    {
+        var tool = Put(4, WeaponType.Hoe, 2);
+        var hooks = Slot(4).SceneObject.AddComponent<HookRecorder>();
+
+        QuickTap(ScreenPoint(Slot(4)));
+        Step();
+
+        Assert.Same(tool, Slot(4).weaponBase);
+        Assert.Equal(Slot(4).initPosition, tool.Transform.LocalPosition);
+        Assert.Equal(new[] { "put" }, hooks.calls);
+    }
+
     [Theory]
     [InlineData("own plate", new[] { "put" })]
     [InlineData("other tool", new[] { "put" })]

@@ -1,5 +1,7 @@
 using System.Numerics;
 using TunnelTinker.Engine.Core;
+using TunnelTinker.Game.Design.Dig;
+using TunnelTinker.Game.Design.Digger;
 using TunnelTinker.Game.Tests.MainGame.Scripts.Gameplay.Unit.Blocks;
 
 namespace TunnelTinker.Game.Tests.MainGame.Scripts.Gameplay.Unit.Player;
@@ -98,6 +100,28 @@ public sealed class PlayerMovementTests : DigTestBase
 
         Assert.Equal(0f, digger.rb!.Velocity.X);
         Assert.False(digger.canRun);
+    }
+
+    [Theory]
+    [InlineData(false, -1f)]
+    [InlineData(false, 1f)]
+    [InlineData(true, -1f)]
+    public void Surface_StickHeldTowardTheShaftsSide_DiggerStaysInTheShaft(bool edgeCellDug, float direction)
+    {
+        // Two rows of hard blocks, which nothing digs: the digger walks the surface to the side of the
+        // shaft, or dips into the dug edge cell, whose far rim is the flush top of the side wall.
+        var top = Enumerable.Repeat(24, 7).ToArray();
+        if (edgeCellDug) top[0] = 0;
+        BuildMap(top, Enumerable.Repeat(24, 7).ToArray());
+        var digger = Runtime.FindObjectOfType<PlayerMovement>()!;
+        HoldJoystick(new Vector2(direction, 0f));
+
+        StepSeconds(6);
+
+        var p = digger.Transform.Position;
+        float inside = BlockRowTemplate.Columns / 2f - DiggerDesign.BodyRadius;
+        Assert.InRange(p.X, -inside - 0.01f, inside + 0.01f);
+        Assert.InRange(p.Y, edgeCellDug ? -0.5f : 0.9f, 1f);
     }
 
     [Fact]
