@@ -1,2 +1,3 @@
-// Tests share the process-wide current runtime, so they run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Each test's host is its own game run, entered by its thread for the whole test, so test classes
+// run side by side.
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerClass)]

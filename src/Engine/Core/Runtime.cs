@@ -128,6 +128,9 @@ public sealed class Runtime
 
     internal Lifecycle Lifecycle { get; }
 
+    /// <summary>The values this run keeps through <see cref="RuntimeLocal{T}"/>.</summary>
+    internal RuntimeLocalSlots Locals { get; } = new();
+
     /// <summary>True once quit handlers have run.</summary>
     public bool HasQuit => _quitting;
 
@@ -259,13 +262,13 @@ public sealed class Runtime
     internal RunningScope Enter() => new(this, _syncContext);
 
     /// <summary>What <see cref="Enter"/> replaced; disposing puts it back.</summary>
-    internal readonly struct RunningScope : IDisposable
+    public readonly struct RunningScope : IDisposable
     {
         private readonly Runtime? _previousRuntime;
         private readonly SynchronizationContext? _previousContext;
         private readonly bool _changed;
 
-        public RunningScope(Runtime runtime, SynchronizationContext context)
+        internal RunningScope(Runtime runtime, SynchronizationContext context)
         {
             _previousRuntime = t_running;
             // Handlers inside the runtime's own frame find everything in place already; the frame's thousands of calls stay cheap.
@@ -322,7 +325,7 @@ public sealed class Runtime
         });
     }
 
-    /// <summary>Ends this runtime: every object is disabled and destroyed (so subscribers of process-wide buses let go), and it is no longer alive.</summary>
+    /// <summary>Ends this runtime: every object is disabled and destroyed, it is no longer alive, and the values it kept for its run are dropped.</summary>
     internal void Detach()
     {
         Run(() =>
@@ -331,6 +334,8 @@ public sealed class Runtime
             Preferences.Save();
         });
         lock (s_alive) s_alive.Remove(this);
+        // The run's single instances and flags go with it, whoever still holds the runtime.
+        Locals.Clear();
     }
 
     private void RunFixedSteps()

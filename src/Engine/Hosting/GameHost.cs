@@ -38,16 +38,35 @@ public abstract class GameHost : IDisposable
         return frames;
     }
 
-    /// <summary>Runs frames until the condition holds; returns the frames run, or throws after <paramref name="maxFrames"/>.</summary>
+    /// <summary>
+    /// Runs frames until the condition, asked as this game's own code, holds; returns the frames run,
+    /// or throws after <paramref name="maxFrames"/>.
+    /// </summary>
     public int StepUntil(Func<bool> condition, int maxFrames = 600)
     {
         for (int frames = 0; frames <= maxFrames; frames++)
         {
-            if (condition()) return frames;
+            if (Within(condition)) return frames;
             if (frames < maxFrames) RunFrame();
         }
         throw new TimeoutException($"Condition not met within {maxFrames} frames.");
     }
+
+    /// <summary>
+    /// Runs <paramref name="work"/> as this game's own code between frames, so the single instances
+    /// and flags it reads are this run's even with other games alive in the process.
+    /// </summary>
+    public T Within<T>(Func<T> work)
+    {
+        using var running = Runtime.Enter();
+        return work();
+    }
+
+    /// <summary>
+    /// Makes this thread work for this game between frames, until the scope is disposed: what a
+    /// test body does with a host it made itself while other games are alive in the process.
+    /// </summary>
+    public Runtime.RunningScope Enter() => Runtime.Enter();
 
     public virtual void Dispose()
     {

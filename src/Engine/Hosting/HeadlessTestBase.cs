@@ -6,15 +6,19 @@ namespace TunnelTinker.Engine.Hosting;
 
 /// <summary>
 /// Base of tests that drive the game through a headless host: one host per test, stepped by
-/// frames or seconds. Disposing it disposes the host.
+/// frames or seconds. The test's thread works for its host from construction to disposal, so the
+/// test body reads its own game's single instances and flags while other tests run beside it.
+/// Disposing it disposes the host.
 /// </summary>
 public abstract class HeadlessTestBase : IDisposable
 {
     private readonly ScriptedGestures _gestures;
+    private readonly Runtime.RunningScope _entered;
 
     protected HeadlessTestBase(HeadlessHostOptions? options = null)
     {
         Host = new HeadlessHost(options);
+        _entered = Host.Runtime.Enter();
         _gestures = new ScriptedGestures(Host);
     }
 
@@ -66,6 +70,7 @@ public abstract class HeadlessTestBase : IDisposable
     public virtual void Dispose()
     {
         Host.Dispose();
+        _entered.Dispose();
         GC.SuppressFinalize(this);
     }
 }

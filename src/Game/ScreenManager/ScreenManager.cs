@@ -20,18 +20,34 @@ namespace ScreenMgr;
 /// </remarks>
 public class ScreenManager : Component
 {
+    private static readonly RuntimeLocal<ScreenManager?> s_instance = new();
+    private static readonly RuntimeLocal<Action<BaseScreen>?> s_onScreenShow = new();
+    private static readonly RuntimeLocal<Action<BaseScreen>?> s_onScreenHide = new();
+
     private const float TransitionPollSeconds = 1.0f;
     private readonly Queue<IEnumerator> _requestQueue = new();
     private Routine? _nowRunningRequest;
 
     /// <summary>The registered manager, or null.</summary>
-    public static ScreenManager? Instance { get; private set; }
+    public static ScreenManager? Instance
+    {
+        get => s_instance.Value;
+        private set => s_instance.Value = value;
+    }
 
     /// <summary>Raised after a screen has been shown, once the showing list and the draw order are up to date.</summary>
-    public static event Action<BaseScreen>? onScreenShow;
+    public static event Action<BaseScreen>? onScreenShow
+    {
+        add => s_onScreenShow.Value += value;
+        remove => s_onScreenShow.Value -= value;
+    }
 
     /// <summary>Raised after a screen has been hidden.</summary>
-    public static event Action<BaseScreen>? onScreenHide;
+    public static event Action<BaseScreen>? onScreenHide
+    {
+        add => s_onScreenHide.Value += value;
+        remove => s_onScreenHide.Value -= value;
+    }
 
     /// <summary>The activated screens not hidden yet, in activation order.</summary>
     internal readonly List<BaseScreen> showingScreens = new();
@@ -268,7 +284,7 @@ public class ScreenManager : Component
         showingScreens.Add(screen);
         screen.ActiveScreen();
         SortScreens();
-        onScreenShow?.Invoke(screen);
+        s_onScreenShow.Value?.Invoke(screen);
     }
 
     private IEnumerator HideRequest(BaseScreen? screen)
@@ -278,6 +294,6 @@ public class ScreenManager : Component
         while (screen.IsTransitioning) yield return null;
         showingScreens.Remove(screen);
         screen.DeActiveScreen();
-        onScreenHide?.Invoke(screen);
+        s_onScreenHide.Value?.Invoke(screen);
     }
 }

@@ -4,6 +4,7 @@ using TunnelTinker.Engine.Routines;
 
 namespace TunnelTinker.Engine.Tests.Routines;
 
+[Collection(SoleRuntimeCollection.Name)]
 public sealed class DelayTests : HeadlessTestBase
 {
     private readonly int _mainThread = Environment.CurrentManagedThreadId;

@@ -39,6 +39,7 @@ public sealed class DigReplayTests
         bool won = false;
         Observer.CallBackObserver onResult = _ => won = true;
         using var host = new HeadlessHost(new HeadlessHostOptions { Install = GameInstaller.Install, TicksPerSecond = 30 });
+        using var entered = host.Enter();
         var runtime = host.Runtime;
         Observer.Instance.AddObserver(TOPIC.SET_GAME_STATUS, onResult);
         try

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using TunnelTinker.Engine.Rendering;
 using TunnelTinker.Engine.Resources;
+using TunnelTinker.Game.Design.Ui;
 
 namespace TunnelTinker.Game.Design.Tools;
 
@@ -80,18 +81,18 @@ public static class ToolSprites
                 var p = new Vector2(column + 0.5f, Size - row - 0.5f);
                 var (d, paint) = shape(p);
                 var baseColor = paint switch { Paint.Metal => metal, Paint.Trim => trim, _ => ToolPalette.Wood };
-                var rim = paint == Paint.Wood ? Shade(ToolPalette.Wood, 0.6f) : Shade(trim, 0.8f);
+                var rim = paint == Paint.Wood ? ColorBlend.Scaled(ToolPalette.Wood, 0.6f) : ColorBlend.Scaled(trim, 0.8f);
                 float gx = shape(p + Vector2.UnitX).distance - shape(p - Vector2.UnitX).distance;
                 float gy = shape(p + Vector2.UnitY).distance - shape(p - Vector2.UnitY).distance;
                 var normal = new Vector2(gx, gy);
                 float lit = normal.LengthSquared() > 1e-6f ? Vector2.Dot(-Vector2.Normalize(normal), light) : 0f;
-                var body = d > -3f ? rim : Shade(baseColor, 1f + 0.25f * lit);
+                var body = d > -3f ? rim : ColorBlend.Scaled(baseColor, 1f + 0.25f * lit);
                 float coverage = Math.Clamp(0.5f - d, 0f, 1f);
                 var pixel = body.WithAlpha(coverage);
                 if (glows && coverage < 1f)
                 {
                     float halo = 0.55f * MathF.Exp(-MathF.Max(d, 0f) / 7f);
-                    pixel = Over(pixel, metal.WithAlpha(halo));
+                    pixel = ColorBlend.Over(pixel, metal.WithAlpha(halo));
                 }
                 colors[row * Size + column] = pixel;
             }
@@ -105,20 +106,5 @@ public static class ToolSprites
         var ab = b - a;
         float t = Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
         return Vector2.Distance(p, a + ab * t) - (ra + (rb - ra) * t);
-    }
-
-    private static Color Shade(Color c, float factor) =>
-        new(Math.Clamp(c.R * factor, 0f, 1f), Math.Clamp(c.G * factor, 0f, 1f), Math.Clamp(c.B * factor, 0f, 1f), c.A);
-
-    // The picture's own pixel over the halo behind it.
-    private static Color Over(Color top, Color below)
-    {
-        float a = top.A + below.A * (1f - top.A);
-        if (a <= 0f) return Color.Clear;
-        return new Color(
-            (top.R * top.A + below.R * below.A * (1f - top.A)) / a,
-            (top.G * top.A + below.G * below.A * (1f - top.A)) / a,
-            (top.B * top.A + below.B * below.A * (1f - top.A)) / a,
-            a);
     }
 }

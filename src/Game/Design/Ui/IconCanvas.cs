@@ -35,7 +35,7 @@ public sealed class IconCanvas
                 if (coverage <= 0f) continue;
                 var c = color(p);
                 int i = row * Size + column;
-                _pixels[i] = Over(c.WithAlpha(c.A * coverage), _pixels[i]);
+                _pixels[i] = ColorBlend.Over(c.WithAlpha(c.A * coverage), _pixels[i]);
             }
         }
         return this;
@@ -95,17 +95,6 @@ public sealed class IconCanvas
     {
         float t = Vector2.Dot(p - centre, Vector2.Normalize(new Vector2(-1f, 1f))) / radius;
         float factor = 1f + 0.22f * Math.Clamp(t, -1f, 1f);
-        return new Color(Math.Clamp(color.R * factor, 0f, 1f), Math.Clamp(color.G * factor, 0f, 1f), Math.Clamp(color.B * factor, 0f, 1f), color.A);
+        return ColorBlend.Scaled(color, factor);
     };
-
-    private static Color Over(Color top, Color below)
-    {
-        float a = top.A + below.A * (1f - top.A);
-        if (a <= 0f) return Color.Clear;
-        return new Color(
-            (top.R * top.A + below.R * below.A * (1f - top.A)) / a,
-            (top.G * top.A + below.G * below.A * (1f - top.A)) / a,
-            (top.B * top.A + below.B * below.A * (1f - top.A)) / a,
-            a);
-    }
 }

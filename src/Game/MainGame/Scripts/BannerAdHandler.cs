@@ -2,6 +2,7 @@ using System.Collections;
 using MainGame.Constants;
 using MainGame.Services.AdsService;
 using MainGame.Services.AdsService.Manager;
+using TunnelTinker.Engine.Core;
 using TunnelTinker.Engine.Routines;
 using TunnelTinker.Sdks;
 using TunnelTinker.Sdks.Analytics;
@@ -15,6 +16,8 @@ using TunnelTinker.Sdks.Analytics;
 /// </summary>
 public sealed class BannerAdHandler : Singleton<BannerAdHandler>, IBannerAdHandler
 {
+    private static readonly RuntimeLocal<IBannerAdHandler?> s_instance = new();
+
     /// <summary>Seconds between refreshes when the remote value is missing or too short.</summary>
     public const int DefaultReloadSeconds = 30;
 
@@ -22,7 +25,11 @@ public sealed class BannerAdHandler : Singleton<BannerAdHandler>, IBannerAdHandl
     public const int MinimumReloadSeconds = 5;
 
     /// <summary>The registered handler; screens reach it here.</summary>
-    public static IBannerAdHandler? instance;
+    public static IBannerAdHandler? instance
+    {
+        get => s_instance.Value;
+        set => s_instance.Value = value;
+    }
 
     private SDKConfigSetting sdkConfigSetting = null!;
     private Routine? countDownReloadAd;

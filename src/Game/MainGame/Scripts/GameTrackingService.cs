@@ -1,5 +1,6 @@
 using System.Globalization;
 using MainGame.Services;
+using TunnelTinker.Engine.Core;
 
 /// <summary>
 /// Builds each game event's name and parameters in a fixed way and hands them to the analytics
@@ -16,8 +17,10 @@ public sealed class GameTrackingService : IGameTrackingService
         foreach (var source in Enum.GetValues<EarnSource>()) earnSourceDic[source] = source.ToString().ToLowerInvariant();
     }
 
-    /// <summary>The single catalogue, made when the class is first used.</summary>
-    public static IGameTrackingService Instance { get; } = new GameTrackingService();
+    private static readonly RuntimeLocal<IGameTrackingService> s_instance = new(static () => new GameTrackingService());
+
+    /// <summary>The game run's catalogue, made at its first use in the run.</summary>
+    public static IGameTrackingService Instance => s_instance.Value;
 
     public void LoadingStart() => LogEvent("loading_start");
 

@@ -14,11 +14,17 @@ namespace StudioLibs.ToastUI;
 /// </summary>
 public class ToastUIScript : Component
 {
+    private static readonly RuntimeLocal<ToastUIScript?> s_instance = new();
+
     private const float ShowSeconds = 2.5f;
     private const float GlowPerTextSize = 2.4f;
 
     /// <summary>The registered toast, or null; only the toast itself writes it.</summary>
-    public static ToastUIScript? Instance { get; set; }
+    public static ToastUIScript? Instance
+    {
+        get => s_instance.Value;
+        set => s_instance.Value = value;
+    }
 
     /// <summary>Design-time: the visible toast, hidden while no message shows.</summary>
     public SceneObject goContainer = null!;

@@ -1,4 +1,5 @@
 using ScreenMgr;
+using TunnelTinker.Engine.Hosting;
 
 namespace TunnelTinker.Game.Tests.Screens.Tools;
 
@@ -32,10 +33,14 @@ public sealed class TemplateReferenceTests
     }
 
     [Fact]
-    public void NextUID_PerType_CountsFromOneOnItsOwn()
+    public void NextUID_PerTypeInEachGameRun_CountsFromOneOnItsOwn()
     {
-        Assert.Equal(new[] { 1, 2, 3 }, new[] { UniqueID<FirstKind>.NextUID(), UniqueID<FirstKind>.NextUID(), UniqueID<FirstKind>.NextUID() });
-        Assert.Equal(1, UniqueID<SecondKind>.NextUID());
+        using var first = new HeadlessHost();
+        using var second = new HeadlessHost();
+
+        Assert.Equal(new[] { 1, 2, 3 }, first.Within(() => new[] { UniqueID<FirstKind>.NextUID(), UniqueID<FirstKind>.NextUID(), UniqueID<FirstKind>.NextUID() }));
+        Assert.Equal(1, first.Within(UniqueID<SecondKind>.NextUID));
+        Assert.Equal(1, second.Within(UniqueID<FirstKind>.NextUID));
     }
 
     private sealed class FirstKind

@@ -5,11 +5,18 @@ namespace MainGame.Controllers;
 /// <summary>
 /// Base of the per-scene managers. The first instance of a scene registers and runs
 /// <see cref="Initial"/> with itself; a second one, while the first lives, removes its own object.
-/// Managers die with their scene, so the next scene's manager takes the place.
+/// Managers die with their scene, so the next scene's manager takes the place; each game run
+/// registers its own.
 /// </summary>
 public abstract class BaseManager<T> : Component where T : BaseManager<T>
 {
-    private static T? InstanceObject;
+    private static readonly RuntimeLocal<T?> s_instanceObject = new();
+
+    private static T? InstanceObject
+    {
+        get => s_instanceObject.Value;
+        set => s_instanceObject.Value = value;
+    }
 
     protected sealed override void OnCreate()
     {

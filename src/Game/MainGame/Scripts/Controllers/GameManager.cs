@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using MainGame.Services.AdsService;
+using TunnelTinker.Engine.Core;
 using TunnelTinker.Engine.Routines;
 
 namespace MainGame.Controllers;
@@ -13,6 +14,9 @@ namespace MainGame.Controllers;
 /// </summary>
 public sealed class GameManager : BaseManager<GameManager>, IGameManager
 {
+    private static readonly RuntimeLocal<IGameManager?> s_instance = new();
+    private static readonly RuntimeLocal<bool> s_isReplay = new();
+
     public const string KeyCash = "user_cash";
 
     private const float FirstOpenDelay = 0.1f;
@@ -21,7 +25,11 @@ public sealed class GameManager : BaseManager<GameManager>, IGameManager
     public FPS? FPS;
 
     /// <summary>True while the run replays a level already won: set by the lobby, read and cleared by every change of level, read by level unlocking. Survives scene loads.</summary>
-    public static bool isReplay;
+    public static bool isReplay
+    {
+        get => s_isReplay.Value;
+        set => s_isReplay.Value = value;
+    }
 
     // The cash as stored.
     private int cashData;
@@ -45,7 +53,11 @@ public sealed class GameManager : BaseManager<GameManager>, IGameManager
     private int currentDate;
 
     /// <summary>The manager of the current game scene; empty before it registers and once its scene is gone.</summary>
-    public static IGameManager? Instance { get; private set; }
+    public static IGameManager? Instance
+    {
+        get => s_instance.Value;
+        private set => s_instance.Value = value;
+    }
 
     private static DataManager Data => DataManager.Instance;
 

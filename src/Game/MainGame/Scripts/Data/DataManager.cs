@@ -4,7 +4,7 @@ using TunnelTinker.Engine.Core;
 using TunnelTinker.Engine.Persistence;
 
 /// <summary>
-/// The game-data hub that lives for the whole run of the app: the design tables, the current
+/// The game-data hub that lives for the whole game run: the design tables, the current
 /// level's data, the plate save and the level progress, and the player's level bookkeeping and
 /// install date in the preferences. Every caller reaches it through <see cref="Instance"/>.
 /// Main thread only.
@@ -22,7 +22,7 @@ public sealed partial class DataManager : Singleton<DataManager>
 
     private const int StarsToPassStage = 9;
 
-    private static DataManager? s_instance;
+    private static readonly RuntimeLocal<DataManager?> s_instance = new();
 
     public DrillDataSO? drillDataSo;
 
@@ -45,7 +45,7 @@ public sealed partial class DataManager : Singleton<DataManager>
     public string? jsonMapData;
 
     /// <summary>The registered data manager; throws before the first one has started.</summary>
-    public static DataManager Instance => s_instance ?? throw new InvalidOperationException("The data manager has not started yet.");
+    public static DataManager Instance => s_instance.Value ?? throw new InvalidOperationException("The data manager has not started yet.");
 
     private static Preferences Store => Runtime.Current.Preferences;
 
@@ -260,7 +260,7 @@ public sealed partial class DataManager : Singleton<DataManager>
     /// <summary>Registers the instance, loads the level progress and the board, and notes the install date. Runs once, inside the creation.</summary>
     protected override void Initial()
     {
-        s_instance = this;
+        s_instance.Value = this;
         LoadData();
         SetInstalledDay();
     }

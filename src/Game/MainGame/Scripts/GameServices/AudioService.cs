@@ -1,6 +1,7 @@
 using System.Globalization;
 using MainGame.Services.Preference;
 using TunnelTinker.Engine.Audio;
+using TunnelTinker.Engine.Core;
 using TunnelTinker.Sdks;
 using TunnelTinker.Sdks.Haptics;
 
@@ -10,8 +11,14 @@ using TunnelTinker.Sdks.Haptics;
 /// </summary>
 public sealed class AudioService : Singleton<AudioService>, IAudioService
 {
+    private static readonly RuntimeLocal<IAudioService?> s_instance = new();
+
     /// <summary>The registered service; empty until it is created and again once it is destroyed.</summary>
-    public static IAudioService? instance;
+    public static IAudioService? instance
+    {
+        get => s_instance.Value;
+        set => s_instance.Value = value;
+    }
 
     /// <summary>The music channel.</summary>
     public AudioSource bgMusic = null!;

@@ -1,5 +1,6 @@
 using MainGame.Services;
 using MainGame.Services.AdsService;
+using TunnelTinker.Engine.Core;
 
 /// <summary>
 /// Turns the window's focus and quit notices into the game's two reactions: a return to the game
@@ -13,11 +14,17 @@ using MainGame.Services.AdsService;
 /// </remarks>
 public sealed class ApplicationFocus : TunnelTinker.Engine.Core.Component
 {
+    private static readonly RuntimeLocal<bool> s_isShowRateDialog = new();
+
     /// <summary>
     /// Set by the rating flow before the player leaves for the store: the next return on which
     /// interstitials are allowed shows no resume interstitial and clears it.
     /// </summary>
-    public static bool isShowRateDialog;
+    public static bool isShowRateDialog
+    {
+        get => s_isShowRateDialog.Value;
+        set => s_isShowRateDialog.Value = value;
+    }
 
     /// <summary>Game seconds at which play time starts counting.</summary>
     public float startTimer;

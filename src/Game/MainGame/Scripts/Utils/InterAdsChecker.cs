@@ -1,6 +1,7 @@
 using MainGame.Controllers;
 using MainGame.Services.AdsService;
 using ScreenMgr;
+using TunnelTinker.Engine.Core;
 
 /// <summary>
 /// Paces interstitials in the game scene. It keeps the player's continue count across launches
@@ -13,6 +14,8 @@ using ScreenMgr;
 /// </summary>
 public sealed class InterAdsChecker : BaseManager<InterAdsChecker>, IAdsChecker
 {
+    private static readonly RuntimeLocal<IAdsChecker?> s_instance = new();
+
     public const float DEFAULT_INTER_INTERVAL = 25.5f;
     public const float REWARD_INTER_INTERVAL = 25.0f;
     public const float MAX_CONTINUE_COUNTER = 3.0f;
@@ -25,7 +28,11 @@ public sealed class InterAdsChecker : BaseManager<InterAdsChecker>, IAdsChecker
     private bool isDoneTutorial;
 
     /// <summary>The registered checker of the game scene; empty before and after it.</summary>
-    public static IAdsChecker? Instance { get; private set; }
+    public static IAdsChecker? Instance
+    {
+        get => s_instance.Value;
+        private set => s_instance.Value = value;
+    }
 
     public bool CanShowInter() =>
         DataManager.Instance.GetMaxLevelAchieve() >= MinimumLevelForInterstitials || continueCounter >= MAX_CONTINUE_COUNTER;

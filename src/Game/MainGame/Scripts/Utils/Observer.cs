@@ -1,5 +1,5 @@
 /// <summary>
-/// The process-wide publish-and-subscribe bus. Delivery is synchronous, in subscription order,
+/// The game run's publish-and-subscribe bus. Delivery is synchronous, in subscription order,
 /// over the callbacks subscribed when <see cref="Notify(string, object)"/> began.
 /// </summary>
 public sealed class Observer : PlainSingleton<Observer>

@@ -14,7 +14,6 @@ public abstract class DataManagerTestBase : HeadlessTestBase
     protected DataManagerTestBase()
         : base(new HeadlessHostOptions { Install = GameInstaller.Install })
     {
-        GameManager.isReplay = false;
         SetSwitches(tutorial: true, levelUpGate: false);
     }
 

@@ -14,6 +14,7 @@ public sealed class SavesRestartTests : IDisposable
     {
         string installed;
         using (var first = new HeadlessHost(new HeadlessHostOptions { DataFolder = _folder, Install = GameInstaller.Install }))
+        using (first.Enter())
         {
             var manager = StartDataManager(first);
             manager.SetLevel(3);
@@ -25,6 +26,7 @@ public sealed class SavesRestartTests : IDisposable
         }
 
         using var second = new HeadlessHost(new HeadlessHostOptions { DataFolder = _folder, Install = GameInstaller.Install });
+        using var secondEntered = second.Enter();
         var reread = StartDataManager(second);
 
         Assert.Equal((3, 3), (reread.GetLevel(), reread.GetMaxLevelAchieve()));
@@ -41,7 +43,6 @@ public sealed class SavesRestartTests : IDisposable
 
     private static DataManager StartDataManager(HeadlessHost host)
     {
-        GameManager.isReplay = false;
         DeviceServices.RemoteConfig.SetDefaultsAsync(new Dictionary<string, object> { ["tutorial_enabled"] = false });
         host.Runtime.Instantiate(TunnelTinker.Game.Design.Services.DataManagerTemplate.Create());
         return DataManager.Instance;

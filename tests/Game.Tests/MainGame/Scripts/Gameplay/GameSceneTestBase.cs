@@ -26,7 +26,6 @@ public abstract class GameSceneTestBase : HeadlessTestBase
 
     protected GameSceneTestBase() : base(new HeadlessHostOptions { Install = GameInstaller.Install })
     {
-        GameManager.isReplay = false;
         SetReachable(true);
     }
 

@@ -46,10 +46,4 @@ public sealed class ApplicationFocusTests : GameSceneTestBase
         Assert.Equal(resumeRequests, ads.CountOf(nameof(IAdService.ShowResumeAds)));
         Assert.Equal(flagAfter, ApplicationFocus.isShowRateDialog);
     }
-
-    public override void Dispose()
-    {
-        ApplicationFocus.isShowRateDialog = false;
-        base.Dispose();
-    }
 }

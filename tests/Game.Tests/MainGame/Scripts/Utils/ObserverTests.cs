@@ -1,6 +1,9 @@
+using TunnelTinker.Engine.Hosting;
+
 namespace TunnelTinker.Game.Tests.MainGame.Scripts.Utils;
 
-public sealed class ObserverTests
+/// <summary>The bus of one game run, reached as the game reaches it.</summary>
+public sealed class ObserverTests : HeadlessTestBase
 {
     private readonly List<string> _calls = new();
 

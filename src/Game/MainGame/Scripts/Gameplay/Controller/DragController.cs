@@ -14,11 +14,17 @@ using TunnelTinker.Engine.UI;
 /// </summary>
 public sealed class DragController : Component
 {
+    private static readonly RuntimeLocal<bool> s_canInteract = new(() => true);
+
     /// <summary>The depth plane the dragged tool travels on.</summary>
     public const float DragPlaneZ = -10f;
 
     /// <summary>While false no drag can start and one in progress goes back at once. Blocking dialogs write it; a new controller sets it.</summary>
-    public static bool canInteract = true;
+    public static bool canInteract
+    {
+        get => s_canInteract.Value;
+        set => s_canInteract.Value = value;
+    }
 
     /// <summary>A tool is being dragged.</summary>
     public bool foundObject;

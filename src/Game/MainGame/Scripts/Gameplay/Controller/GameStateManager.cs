@@ -1,6 +1,7 @@
 using System.Globalization;
 using MainGame.Controllers;
 using ScreenMgr;
+using TunnelTinker.Engine.Core;
 using TunnelTinker.Engine.Input;
 
 /// <summary>
@@ -10,6 +11,9 @@ using TunnelTinker.Engine.Input;
 /// </summary>
 public sealed class GameStateManager : BaseManager<GameStateManager>, IGameStateManager
 {
+    private static readonly RuntimeLocal<IGameStateManager?> s_instance = new();
+    private static readonly RuntimeLocal<LevelStatus> s_levelStatus = new();
+
     /// <summary>The name of the on-screen stick the player steers with.</summary>
     public const string MovementJoystick = "movement";
 
@@ -26,12 +30,20 @@ public sealed class GameStateManager : BaseManager<GameStateManager>, IGameState
     private GameState gameState;
 
     // The result outlives the scene, so the next scene's manager sets it back.
-    private static LevelStatus levelStatus;
+    private static LevelStatus levelStatus
+    {
+        get => s_levelStatus.Value;
+        set => s_levelStatus.Value = value;
+    }
 
     private OnScreenJoystick? joystick;
 
     /// <summary>The manager of the current game scene; empty before it registers and once its scene is gone.</summary>
-    public static IGameStateManager? Instance { get; private set; }
+    public static IGameStateManager? Instance
+    {
+        get => s_instance.Value;
+        private set => s_instance.Value = value;
+    }
 
     /// <summary>True while the player holds the movement stick; a scene without one reads as released.</summary>
     public bool GetJoystickState()

@@ -11,8 +11,14 @@ using TunnelTinker.Engine.Resources;
 /// </summary>
 public sealed class SpawnManager : BaseManager<SpawnManager>, ISpawnManager
 {
+    private static readonly RuntimeLocal<ISpawnManager?> s_instance = new();
+
     /// <summary>The registered manager of the current scene; empty before it registers and once its scene is gone.</summary>
-    public static ISpawnManager? Instance { get; private set; }
+    public static ISpawnManager? Instance
+    {
+        get => s_instance.Value;
+        private set => s_instance.Value = value;
+    }
 
     public PlateHolderManager? holderManager;
 

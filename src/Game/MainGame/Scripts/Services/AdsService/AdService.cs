@@ -1,6 +1,7 @@
 using MainGame.Constants;
 using MainGame.Services.AdsService.Manager;
 using MainGame.Services.AdsService.Tracking;
+using TunnelTinker.Engine.Core;
 using TunnelTinker.Engine.Routines;
 using TunnelTinker.Sdks;
 using TunnelTinker.Sdks.Ads;
@@ -14,8 +15,14 @@ namespace MainGame.Services.AdsService;
 /// </summary>
 public sealed partial class AdService : Singleton<AdService>, IAdService
 {
+    private static readonly RuntimeLocal<IAdService?> s_instance = new();
+
     /// <summary>The registered service; empty until it is created and again once it is destroyed.</summary>
-    public static IAdService? instance;
+    public static IAdService? instance
+    {
+        get => s_instance.Value;
+        set => s_instance.Value = value;
+    }
 
     private static readonly Action s_resumeDone = () => { };
 

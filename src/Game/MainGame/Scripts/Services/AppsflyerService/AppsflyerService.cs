@@ -1,5 +1,6 @@
 using System.Globalization;
 using MainGame.Constants;
+using TunnelTinker.Engine.Core;
 using TunnelTinker.Sdks;
 using TunnelTinker.Sdks.Attribution;
 
@@ -11,8 +12,14 @@ namespace MainGame.Services;
 /// </summary>
 public sealed class AppsflyerService : Singleton<AppsflyerService>, IAppsflyerService
 {
+    private static readonly RuntimeLocal<IAppsflyerService?> s_instance = new();
+
     /// <summary>The registered service; empty until it is created and again once it is destroyed.</summary>
-    public static IAppsflyerService? instance;
+    public static IAppsflyerService? instance
+    {
+        get => s_instance.Value;
+        set => s_instance.Value = value;
+    }
 
     private IAttribution? _attribution;
 

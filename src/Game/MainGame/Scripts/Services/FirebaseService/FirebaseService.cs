@@ -1,5 +1,6 @@
 using System.Globalization;
 using MainGame.Constants;
+using TunnelTinker.Engine.Core;
 using TunnelTinker.Sdks;
 using TunnelTinker.Sdks.Analytics;
 
@@ -12,10 +13,16 @@ namespace MainGame.Services;
 /// </summary>
 public sealed class FirebaseService : Singleton<FirebaseService>, IFirebaseService
 {
+    private static readonly RuntimeLocal<IFirebaseService?> s_instance = new();
+
     public const string RemoteConfigSettingName = "RemoteConfigSetting";
 
     /// <summary>The registered service; empty until it is created and again once it is destroyed.</summary>
-    public static IFirebaseService? instance;
+    public static IFirebaseService? instance
+    {
+        get => s_instance.Value;
+        set => s_instance.Value = value;
+    }
 
     private bool isAvailable;
     private bool isTrackingAvailable;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Runtime.CompilerServices;
 using TunnelTinker.Engine.Core;
 using TunnelTinker.Engine.Persistence;
 
@@ -23,8 +22,8 @@ public sealed class PreferenceService : IPreferenceService
     private const string ShownRateKey = "shown_rate";
     private const string LastTimeShowRateKey = "last_time_show_rate";
 
-    // Which unreadable texts were already reported, per store, so a bad value is logged once and not on every read.
-    private static readonly ConditionalWeakTable<Preferences, HashSet<string>> s_reported = new();
+    // Which unreadable texts this game run already reported, so a bad value is logged once and not on every read.
+    private static readonly RuntimeLocal<HashSet<string>> s_reported = new(static () => new HashSet<string>(StringComparer.Ordinal));
 
     /// <summary>A new accessor on every read; accessors hold no state, so any of them may be kept.</summary>
     public static IPreferenceService Instance => new PreferenceService();
@@ -84,7 +83,7 @@ public sealed class PreferenceService : IPreferenceService
         var store = Store;
         string text = store.GetString(key, defaultValue.ToString(CultureInfo.InvariantCulture));
         if (long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long value)) return value;
-        if (s_reported.GetOrCreateValue(store).Add(key + "\n" + text))
+        if (s_reported.Value.Add(key + "\n" + text))
             GameLogger.LogError($"Preference \"{key}\" holds \"{text}\", which is not a whole number; reading {defaultValue.ToString(CultureInfo.InvariantCulture)}.");
         return defaultValue;
     }

@@ -1,4 +1,5 @@
 using System.Collections;
+using TunnelTinker.Engine.Core;
 using TunnelTinker.Engine.Routines;
 using TunnelTinker.Sdks;
 using TunnelTinker.Sdks.Store;
@@ -13,11 +14,17 @@ namespace MainGame.Services;
 /// </summary>
 public sealed class InAppReviewService : Singleton<InAppReviewService>, IAppReviewService
 {
+    private static readonly RuntimeLocal<IAppReviewService?> s_instance = new();
+
     /// <summary>The game's identifier in the store.</summary>
     public const string ApplicationIdentifier = "games.tunneltinker";
 
     /// <summary>The registered service; empty until it is created.</summary>
-    public static IAppReviewService? instance;
+    public static IAppReviewService? instance
+    {
+        get => s_instance.Value;
+        set => s_instance.Value = value;
+    }
 
     private IStoreReview? _reviewManager;
     private ReviewInfo? _playReviewInfo;

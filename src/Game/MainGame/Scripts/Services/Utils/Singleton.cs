@@ -6,8 +6,14 @@ using TunnelTinker.Engine.Core;
 /// </summary>
 public abstract class Singleton<T> : Component where T : Singleton<T>
 {
-    /// <summary>The registered instance; empty until the first one is created.</summary>
-    protected static T? InstancePrivate { get; private set; }
+    private static readonly RuntimeLocal<T?> s_instancePrivate = new();
+
+    /// <summary>The registered instance of the current game run; empty until the first one is created.</summary>
+    protected static T? InstancePrivate
+    {
+        get => s_instancePrivate.Value;
+        private set => s_instancePrivate.Value = value;
+    }
 
     protected sealed override void OnCreate()
     {

@@ -12,7 +12,7 @@ public static class ResultAds
     /// <summary>Shows the rewarded video of <paramref name="placement"/>; <paramref name="onCompleted"/> runs only when it was watched to the end.</summary>
     public static void ShowReward(string placement, Action onCompleted)
     {
-        if (LiveService.Of(AdService.instance) is not { } ads)
+        if (AdService.instance is not { } ads)
         {
             Answer(RewardedState.NotAvailable, onCompleted);
             return;
@@ -20,12 +20,12 @@ public static class ResultAds
         ads.ShowReward(placement, state => Answer(state, onCompleted));
     }
 
-    public static bool IsAvailableInter() => LiveService.Of(AdService.instance)?.IsAvailableInter() ?? false;
+    public static bool IsAvailableInter() => AdService.instance?.IsAvailableInter() ?? false;
 
     /// <summary>Shows the interstitial of <paramref name="placement"/>; <paramref name="afterwards"/> runs once it closed, failed or was not shown.</summary>
     public static void ShowInter(string placement, Action afterwards)
     {
-        if (LiveService.Of(AdService.instance) is { } ads) ads.ShowInter(placement, afterwards);
+        if (AdService.instance is { } ads) ads.ShowInter(placement, afterwards);
         else afterwards();
     }
 

@@ -40,7 +40,7 @@ public sealed class SettingDialog : Popup, IBlocksBoard
         isSfxOn = !isSfxOn;
         SetIcon(isSfxOn, btnSoundOn, btnSoundOff);
         Preferences.SetEnableSound(isSfxOn);
-        LiveService.Of(AudioService.instance)?.SetMuteSfx(!isSfxOn);
+        AudioService.instance?.SetMuteSfx(!isSfxOn);
         GameTrackingService.Instance.SettingSound(isSfxOn);
     }
 
@@ -49,7 +49,7 @@ public sealed class SettingDialog : Popup, IBlocksBoard
         isMusicOn = !isMusicOn;
         SetIcon(isMusicOn, btnMusicOn, btnMusicOff);
         Preferences.SetEnableMMusic(isMusicOn);
-        LiveService.Of(AudioService.instance)?.SetMuteMusic(!isMusicOn);
+        AudioService.instance?.SetMuteMusic(!isMusicOn);
         GameTrackingService.Instance.SettingMusic(isMusicOn);
     }
 
@@ -59,7 +59,7 @@ public sealed class SettingDialog : Popup, IBlocksBoard
         isVibrationOn = !isVibrationOn;
         SetIcon(isVibrationOn, btnVibrationOn, VibrationIconOff);
         Preferences.SetEnableVibrate(isVibrationOn);
-        LiveService.Of(AudioService.instance)?.SetMuteVibrate(isVibrationOn);
+        AudioService.instance?.SetMuteVibrate(isVibrationOn);
         GameTrackingService.Instance.SettingVibrate(isVibrationOn);
     }
 

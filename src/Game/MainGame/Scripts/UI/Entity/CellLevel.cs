@@ -7,10 +7,16 @@ using TunnelTinker.Engine.UI;
 /// <summary>One level's cell in level selection: its number, its three stars, and its open or locked look. Main thread.</summary>
 public sealed class CellLevel : Component
 {
+    private static readonly RuntimeLocal<CellLevelSelected?> s_olnCellLevelSelectedClick = new();
+
     public delegate void CellLevelSelected(int level);
 
     /// <summary>Raised with the level when an open cell is tapped.</summary>
-    public static event CellLevelSelected? olnCellLevelSelectedClick;
+    public static event CellLevelSelected? olnCellLevelSelectedClick
+    {
+        add => s_olnCellLevelSelectedClick.Value += value;
+        remove => s_olnCellLevelSelectedClick.Value -= value;
+    }
 
     public Image[] stars = Array.Empty<Image>();
     public Image? bgImage;
@@ -50,6 +56,6 @@ public sealed class CellLevel : Component
             ToastUIScript.Instance?.ShowToast("Not Unlock this Level");
             return;
         }
-        olnCellLevelSelectedClick?.Invoke(indexLevel);
+        s_olnCellLevelSelectedClick.Value?.Invoke(indexLevel);
     }
 }

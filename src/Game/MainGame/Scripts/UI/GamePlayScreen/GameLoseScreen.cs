@@ -88,8 +88,8 @@ public sealed class GameLoseScreen : BaseScreen
     /// <summary>The rectangle ad shows while the screen is up, and no new collapsible banner loads under it.</summary>
     public void SetupMRecBanner()
     {
-        LiveService.Of(MainGame.Services.AdsService.AdService.instance)?.DisplayMRec();
-        LiveService.Of(BannerAdHandler.instance)?.SetCanLoadBannerCondition(false);
+        MainGame.Services.AdsService.AdService.instance?.DisplayMRec();
+        BannerAdHandler.instance?.SetCanLoadBannerCondition(false);
     }
 
     public void DelayShowButton()
@@ -113,7 +113,7 @@ public sealed class GameLoseScreen : BaseScreen
         if (_leaving) return;
         _leaving = true;
         if (continueBtn is not null) continueBtn.Interactable = false;
-        LiveService.Of(MainGame.Services.AdsService.AdService.instance)?.HideMRec();
+        MainGame.Services.AdsService.AdService.instance?.HideMRec();
         var pacing = ResultAds.Pacing;
         if (ResultAds.IsAvailableInter() && (pacing?.CanShowInter() ?? false) && !isReceiveReward)
         {

@@ -67,7 +67,7 @@ public sealed class GamePlayScreen : BaseScreen
         plateHolderManager = Runtime.FindObjectOfType<PlateHolderManager>();
         blockManager = Runtime.FindObjectOfType<BlockManager>();
         playerDistance = Runtime.FindObjectOfType<PlayerDistance>();
-        LiveService.Of(AudioService.instance)?.PlayMusic(MusicClipData.InGame1);
+        AudioService.instance?.PlayMusic(MusicClipData.InGame1);
         Observer.Instance.AddObserver(TOPIC.SET_GAME_STATUS, OnGameStatus);
         Observer.Instance.AddObserver(TOPIC.ON_CASH_CHANGE, OnCashChange);
         maxDurability = plateHolderManager?.GetPlayerWeaponDurability(true) ?? 0f;
@@ -117,7 +117,7 @@ public sealed class GamePlayScreen : BaseScreen
     private IEnumerator LoseSequence()
     {
         yield return new WaitForSeconds(LoseWaitSeconds);
-        LiveService.Of(AudioService.instance)?.PlaySfx(SoundFXData.Lose);
+        AudioService.instance?.PlaySfx(SoundFXData.Lose);
         var data = new GameLoseScreenData
         {
             coinReward = Game.GetTemporaryCash(),
@@ -141,7 +141,7 @@ public sealed class GamePlayScreen : BaseScreen
         Data.starManager.ModifyStarNumber(starReached, Game.GetLevel());
         if (Data.CanLevelUp()) Game.SetDataWhenLevelUp();
         bool levelChanged = Data.GetLevel() != wonLevel;
-        LiveService.Of(AudioService.instance)?.PlaySfx(SoundFXData.Win);
+        AudioService.instance?.PlaySfx(SoundFXData.Win);
         yield return new WaitForSeconds(WinWaitSeconds);
         var data = new GameWinDialogData
         {

@@ -7,8 +7,14 @@ using TunnelTinker.Engine.Core;
 /// </summary>
 public sealed class PlayerSessionCounter : Component
 {
+    private static readonly RuntimeLocal<float> s_sessionTime = new();
+
     /// <summary>Seconds of play of the last level that reached a result.</summary>
-    public static float SESSION_TIME;
+    public static float SESSION_TIME
+    {
+        get => s_sessionTime.Value;
+        set => s_sessionTime.Value = value;
+    }
 
     public float startSessionTime;
     public float endSessionTime;

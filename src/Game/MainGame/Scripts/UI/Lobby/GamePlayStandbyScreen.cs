@@ -124,7 +124,7 @@ public sealed class GamePlayStandbyScreen : BaseScreen
     {
         ApplicationFocus.isShowRateDialog = true;
         void ShowPrompt() => ShowScreen(TOPIC.RATE_DIALOG, null);
-        var review = LiveService.Of(InAppReviewService.instance);
+        var review = InAppReviewService.instance;
         if (review is null) ShowPrompt();
         else review.RateAndReview(ShowPrompt);
     }
@@ -159,7 +159,7 @@ public sealed class GamePlayStandbyScreen : BaseScreen
         cashToPay!.Value = levelData.price.ToString(CultureInfo.InvariantCulture);
         levelText!.Value = "LEVEL " + levelData.id.ToString(CultureInfo.InvariantCulture);
         playerWeaponHolder = Runtime.FindObjectOfType<PlateHolderManager>();
-        LiveService.Of(AudioService.instance)?.PlayMusic(MusicClipData.Lobby);
+        AudioService.instance?.PlayMusic(MusicClipData.Lobby);
         btnSpawn?.OnClick.AddListener(SpawnHoe);
         settingBtn?.OnClick.AddListener(OnSettingClick);
         btnLevelSelection?.OnClick.AddListener(TriggerLevelSelection);
@@ -173,8 +173,8 @@ public sealed class GamePlayStandbyScreen : BaseScreen
     {
         base.OnShow();
         Runtime.Time.TargetFrameRate = LobbyFrameRate;
-        ToolUtils.DelayFunction(this, () => LiveService.Of(BannerAdHandler.instance)?.HideBanner(), HideBannerDelay);
-        LiveService.Of(BannerAdHandler.instance)?.SetCanLoadBannerCondition(true);
+        ToolUtils.DelayFunction(this, () => BannerAdHandler.instance?.HideBanner(), HideBannerDelay);
+        BannerAdHandler.instance?.SetCanLoadBannerCondition(true);
         if (Data.GetAllStarProgress() <= WaitingIconMaxStars && Data.GetCurrentLevelData().id == WaitingIconLevelId) waitingIconLevel?.SetActive(true);
         BoardDragGate.Refresh();
     }
@@ -182,7 +182,7 @@ public sealed class GamePlayStandbyScreen : BaseScreen
     protected override void OnHide()
     {
         base.OnHide();
-        LiveService.Of(BannerAdHandler.instance)?.DisplayBanner();
+        BannerAdHandler.instance?.DisplayBanner();
     }
 
     protected override void Update()

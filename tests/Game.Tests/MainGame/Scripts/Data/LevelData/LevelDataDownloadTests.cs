@@ -28,6 +28,7 @@ public sealed class LevelDataDownloadTests : IDisposable
     private readonly LoopbackStorageServer _server = new();
     private readonly Dictionary<string, int> _reports = new();
     private HeadlessHost? _host;
+    private Runtime.RunningScope _entered;
     private FirebaseStorageManager _manager = null!;
 
     public LevelDataDownloadTests()
@@ -239,7 +240,7 @@ public sealed class LevelDataDownloadTests : IDisposable
 
     public void Dispose()
     {
-        _host?.Dispose();
+        EndGame();
         _server.Dispose();
         Directory.Delete(_root, recursive: true);
     }
@@ -251,8 +252,9 @@ public sealed class LevelDataDownloadTests : IDisposable
     /// </summary>
     private void StartGame(string? version = Version, string? address = null)
     {
-        _host?.Dispose();
+        EndGame();
         _host = new HeadlessHost(new HeadlessHostOptions { DataFolder = DataFolder, Install = GameInstaller.Install });
+        _entered = _host.Enter();
         var remote = version is null ? new Dictionary<string, string>() : new Dictionary<string, string> { ["db_version"] = version };
         File.WriteAllText(Path.Combine(DataFolder, RemoteConfigClient.ServerFileName), JsonSerializer.Serialize(remote));
         DeviceServices.Storage.Settings.StorageAddress = address ?? _server.Address;
@@ -270,6 +272,12 @@ public sealed class LevelDataDownloadTests : IDisposable
             string name = handler is HoeConfigHandler ? "HoeData" : "MapData";
             handler.OnFetchComplete += ok => _reports[$"{name}:{ok}"] = _reports.GetValueOrDefault($"{name}:{ok}") + 1;
         }
+    }
+
+    private void EndGame()
+    {
+        _host?.Dispose();
+        _entered.Dispose();
     }
 
     private static Template Service<T>(string name) where T : Component, new() =>

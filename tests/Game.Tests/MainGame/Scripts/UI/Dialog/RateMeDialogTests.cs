@@ -14,7 +14,7 @@ public sealed class RateMeDialogTests : RunScreensTestBase
     public void Answer_FromTheLobby_StoresItClosesThePromptAndOpensTheStoreOnlyOnRate(string button, int neverShowRate, int storePagesOpened)
     {
         OpenLobby();
-        ApplicationFocus.isShowRateDialog = false;
+        Assert.False(ApplicationFocus.isShowRateDialog);
         Click("RateButton");
         WaitFor(TOPIC.RATE_DIALOG);
         Assert.True(ApplicationFocus.isShowRateDialog);
@@ -51,7 +51,7 @@ public sealed class RateMeDialogTests : RunScreensTestBase
         OpenLobby();
         StartReviewService();
         StepSeconds(0.5);
-        ApplicationFocus.isShowRateDialog = false;
+        Assert.False(ApplicationFocus.isShowRateDialog);
 
         Click("RateButton");
         StepSeconds(0.5);

@@ -122,12 +122,6 @@ public sealed class RewardOfferTests : BoardTestBase
         Assert.True(ToolShown);
     }
 
-    public override void Dispose()
-    {
-        AdService.instance = null;
-        base.Dispose();
-    }
-
     /// <summary>Answers every rewarded video at once with <see cref="answer"/>, after <see cref="beforeAnswer"/>, and notes the placements asked for.</summary>
     private sealed class VideoAnswers : IAdService
     {

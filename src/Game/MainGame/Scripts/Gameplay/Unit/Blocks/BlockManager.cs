@@ -14,13 +14,19 @@ using TunnelTinker.Engine.Resources;
 /// </summary>
 public sealed class BlockManager : BaseManager<BlockManager>, IBlockManager
 {
+    private static readonly RuntimeLocal<IBlockManager?> s_instance = new();
+
     /// <summary>Rows one wall piece covers.</summary>
     public const int RowsPerWall = 8;
 
     public Dictionary<(int, int), BlockBase> blockIndexContainer = new();
 
     /// <summary>The scene's map; empty before the scene's manager starts and after it ends.</summary>
-    public static IBlockManager? Instance { get; private set; }
+    public static IBlockManager? Instance
+    {
+        get => s_instance.Value;
+        private set => s_instance.Value = value;
+    }
 
     /// <summary>The row template: seven cells, column 0 on the left.</summary>
     public Template rowBlock = null!;

@@ -15,6 +15,8 @@ using TunnelTinker.Engine.UI;
 /// </summary>
 public sealed class EffectManager : BaseManager<EffectManager>, IEffectManager
 {
+    private static readonly RuntimeLocal<IEffectManager?> s_instance = new();
+
     /// <summary>The coin text for the screen canvas.</summary>
     public Template showText = null!;
 
@@ -47,7 +49,11 @@ public sealed class EffectManager : BaseManager<EffectManager>, IEffectManager
     private static readonly ConcurrentDictionary<int, string> s_coinTexts = new();
 
     /// <summary>The registered manager of the current scene; empty before and after it.</summary>
-    public static IEffectManager? Instance { get; private set; }
+    public static IEffectManager? Instance
+    {
+        get => s_instance.Value;
+        private set => s_instance.Value = value;
+    }
 
     protected override void Initial(EffectManager instanceObject) => Instance = instanceObject;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using TunnelTinker.Engine.Core;
+using TunnelTinker.Engine.Hosting;
 using TunnelTinker.Sdks.Ads;
 
 namespace MainGame.Services.AdsService.Tracking;
@@ -14,8 +15,14 @@ public sealed class AdTrackingService : IAdTrackingService
     /// <summary>The currency of the mediation SDK's revenue, which names none.</summary>
     private const string MediationCurrency = "USD";
 
-    /// <summary>The single catalogue, made when the class is first used.</summary>
-    public static IAdTrackingService Instance { get; } = new AdTrackingService();
+    private static readonly RuntimeLocal<IAdTrackingService> s_instance = new(static () => new AdTrackingService());
+
+    /// <summary>The game run's catalogue, made at its first use in the run.</summary>
+    public static IAdTrackingService Instance => s_instance.Value;
+
+    // Paid values arrive on SDK threads, which belong to no game run: the catalogue keeps its own
+    // run's queue, so each record reaches the run whose ads were paid for.
+    private readonly MainThreadDispatcher _mainThread = Runtime.Current.Dispatcher;
 
     public void BannerShow(string? adNetwork) => Log("banner_show", "ads_network", adNetwork);
 
@@ -115,7 +122,7 @@ public sealed class AdTrackingService : IAdTrackingService
     }
 
     /// <summary>Copies the paid value at once and sends the record, in the paid value's own currency, on the main thread, in arrival order.</summary>
-    private static void MobileAdsRevenue(AdValue? adValue, string adType)
+    private void MobileAdsRevenue(AdValue? adValue, string adType)
     {
         if (adValue is null) return;
         double value = adValue.ValueMicros / 1_000_000d;
@@ -130,11 +137,8 @@ public sealed class AdTrackingService : IAdTrackingService
             attribution.LogAdRevenue(source ?? "", mediation, value, currency, new Dictionary<string, string>());
     }
 
-    private static void OnMainThread(Action send)
-    {
-        // Paid values arrive on SDK threads; the services are main-thread only.
-        if (Runtime.HasCurrent) Runtime.Current.Dispatcher.Post(send);
-    }
+    // The services are main-thread only.
+    private void OnMainThread(Action send) => _mainThread.Post(send);
 
     private static void Log(string eventName, params object?[] eventParams) => FirebaseService.instance?.LogEvent(eventName, eventParams);
 

@@ -45,13 +45,8 @@ public abstract class BoardTestBase : GameSceneTestBase
         return stored.plateDatas!.Select(p => (p.weaponLevel, p.weaponType)).ToArray();
     }
 
-    /// <summary>Where a plate shows on the screen: the middle of its collider.</summary>
-    protected Vector2 ScreenPoint(global::PlateHolder plate)
-    {
-        var box = plate.SceneObject.GetComponent<BoxCollider>()!;
-        var screen = Runtime.Rendering.MainCamera!.WorldToScreenPoint(plate.Transform.TransformPoint(box.Center));
-        return new Vector2(screen.X, screen.Y);
-    }
+    /// <inheritdoc cref="PlateScreenPoint.Of"/>
+    protected static Vector2 ScreenPoint(global::PlateHolder plate) => PlateScreenPoint.Of(plate);
 
     /// <summary>A point of the screen that shows no plate.</summary>
     protected static Vector2 Nowhere => new(10f, 940f);

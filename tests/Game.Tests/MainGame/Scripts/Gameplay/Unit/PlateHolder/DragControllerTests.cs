@@ -187,12 +187,7 @@ public sealed class DragControllerTests : BoardTestBase
     [Fact]
     public void Touch_CanInteractClearedMidDrag_ToolGoesBackAndNoNewDragStarts()
     {
-        var tool = Put(0, WeaponType.Hoe, 1);
-        var pointer = (TunnelTinker.Engine.Input.ScriptedPointer)Runtime.Pointer.Device;
-        pointer.Press(ScreenPoint(Slot(0)));
-        Step();
-        pointer.MoveTo(new Vector2(270f, 600f));
-        Step();
+        var (tool, pointer) = HoldToolMidDrag();
 
         DragController.canInteract = false;
         Step(10);
@@ -201,7 +196,6 @@ public sealed class DragControllerTests : BoardTestBase
         Step();
         Drag(ScreenPoint(Slot(0)), ScreenPoint(Slot(5)));
         Step(10);
-        DragController.canInteract = true;
 
         Assert.False(draggingAfterDialog);
         Assert.Same(tool, Slot(0).weaponBase);
@@ -211,12 +205,7 @@ public sealed class DragControllerTests : BoardTestBase
     [Fact]
     public void Touch_PlayStartsMidDrag_ToolGoesBackAndLaterDragsDoNothing()
     {
-        var tool = Put(0, WeaponType.Hoe, 1);
-        var pointer = (TunnelTinker.Engine.Input.ScriptedPointer)Runtime.Pointer.Device;
-        pointer.Press(ScreenPoint(Slot(0)));
-        Step();
-        pointer.MoveTo(new Vector2(270f, 600f));
-        Step();
+        var (tool, pointer) = HoldToolMidDrag();
 
         State.OnStartGame();
         Step(10);
@@ -260,5 +249,17 @@ public sealed class DragControllerTests : BoardTestBase
 
         Assert.Equal(picksUp, dragging);
         Assert.Same(tool, Slot(0).weaponBase);
+    }
+
+    /// <summary>Puts a hoe on the first board plate and holds it mid-drag with the scripted finger.</summary>
+    private (WeaponBase Tool, TunnelTinker.Engine.Input.ScriptedPointer Pointer) HoldToolMidDrag()
+    {
+        var tool = Put(0, WeaponType.Hoe, 1);
+        var pointer = (TunnelTinker.Engine.Input.ScriptedPointer)Runtime.Pointer.Device;
+        pointer.Press(ScreenPoint(Slot(0)));
+        Step();
+        pointer.MoveTo(new Vector2(270f, 600f));
+        Step();
+        return (tool, pointer);
     }
 }

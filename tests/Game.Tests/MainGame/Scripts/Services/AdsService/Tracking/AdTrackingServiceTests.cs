@@ -141,12 +141,14 @@ public sealed class AdTrackingServiceTests : ServiceTestBase
     public void Revenue_FromWorkerThread_ReachesServicesOnMainThreadInArrivalOrder()
     {
         StartTrackedServices();
+        // The game hands the SDKs the run's catalogue on the main thread, as this does.
+        var tracking = Tracking;
 
         var worker = new Thread(() =>
         {
-            Tracking.AdRevenuePaidEvent(new ImpressionData("first", "i", "u", 0.5));
-            Tracking.MRecAdPaidEvent(new AdValue(1_000_000, AdValuePrecision.Precise, "USD"));
-            Tracking.AdRevenuePaidEvent(new ImpressionData("third", "i", "u", 0.25));
+            tracking.AdRevenuePaidEvent(new ImpressionData("first", "i", "u", 0.5));
+            tracking.MRecAdPaidEvent(new AdValue(1_000_000, AdValuePrecision.Precise, "USD"));
+            tracking.AdRevenuePaidEvent(new ImpressionData("third", "i", "u", 0.25));
         });
         worker.Start();
         worker.Join();
