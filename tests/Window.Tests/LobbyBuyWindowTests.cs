@@ -12,11 +12,7 @@ public sealed class LobbyBuyWindowTests
         string shot = WindowProgram.TempFile("buy.png");
         using var program = WindowProgram.Start(VirtualDisplay.Shared, WindowProgram.HarnessAssembly, "--scene", "run-screens", "--show", "lobby", "--frames", "36000");
         var mouse = RealMouse.ForWindow(program);
-        program.WaitForReport("shown", "GamePlayStandbyScreen");
-        // The loading view fades out over the lobby and takes taps until it is gone: the buy button in its own blue says it is.
-        var buy = RunScreensWindowTests.Expected("lobby").Single(r => r.What == "the blue buy button");
-        var image = Region.WaitForPicture(program, shot, [buy]);
-        Assert.True(buy.Count(image) >= buy.Least, "The lobby's buy button never showed.");
+        RunScreensWindowTests.WaitForLobbyBuyButton(program, shot);
 
         mouse.Click(LobbyPixels.Buy.X, LobbyPixels.Buy.Y);
 

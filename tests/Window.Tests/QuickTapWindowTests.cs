@@ -12,9 +12,7 @@ public sealed class QuickTapWindowTests
         string shot = WindowProgram.TempFile("quick-buy.png");
         using var program = WindowProgram.Start(VirtualDisplay.Shared, WindowProgram.HarnessAssembly, "--scene", "run-screens", "--show", "lobby", "--frames", "36000");
         var mouse = RealMouse.ForWindow(program);
-        program.WaitForReport("shown", "GamePlayStandbyScreen");
-        var buy = RunScreensWindowTests.Expected("lobby").Single(r => r.What == "the blue buy button");
-        Assert.True(buy.Count(Region.WaitForPicture(program, shot, [buy])) >= buy.Least, "The lobby's buy button never showed.");
+        RunScreensWindowTests.WaitForLobbyBuyButton(program, shot);
 
         // Press and release arrive in one event poll.
         mouse.ClickWithoutHold(LobbyPixels.Buy.X, LobbyPixels.Buy.Y);

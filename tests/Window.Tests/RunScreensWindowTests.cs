@@ -46,6 +46,14 @@ public sealed class RunScreensWindowTests
         }
     }
 
+    /// <summary>Waits until the harness's lobby shows and its buy button stands in its own blue: the loading view has faded and taps reach the lobby.</summary>
+    internal static void WaitForLobbyBuyButton(WindowProgram program, string shot)
+    {
+        program.WaitForReport("shown", "GamePlayStandbyScreen");
+        var buy = Expected("lobby").Single(r => r.What == "the blue buy button");
+        Assert.True(buy.Count(Region.WaitForPicture(program, shot, [buy])) >= buy.Least, "The lobby's buy button never showed.");
+    }
+
     /// <summary>What each screen shows where, in window pixels.</summary>
     internal static Region[] Expected(string show) => show switch
     {
