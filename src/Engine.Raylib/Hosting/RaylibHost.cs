@@ -23,16 +23,37 @@ public sealed class RaylibHost : GameHost
     private bool _focused = true;
     private bool _screenshotTaken;
 
-    public RaylibHost(RaylibHostOptions options, EngineLog log)
+    /// <summary>
+    /// Opens the window and sets up drawing, input and audio. <paramref name="installWhileWindowOpens"/>,
+    /// when given, installs the game into the runtime on a worker thread while the window opens; the
+    /// constructor returns once both are done, and an error of the install comes out of it.
+    /// </summary>
+    /// <remarks>
+    /// Opening the window holds this thread in native code for a quarter of a second or more, and the
+    /// game's install (its tables, templates and drawn textures) needs no window, so the two overlap.
+    /// Nothing else touches the runtime until the install has finished, so the game state it leaves
+    /// reaches the main thread whole.
+    /// </remarks>
+    public RaylibHost(RaylibHostOptions options, EngineLog log, Action<Runtime>? installWhileWindowOpens = null)
         : base(new Runtime(new RuntimeOptions(options.DataFolder ?? DataFolder.Default()) { WallClock = new SystemWallClock(), Log = log, Seed = options.Seed ?? Environment.TickCount }),
                options.FixedStepTicksPerSecond is { } ticks ? new FixedStepClock(ticks) : new RaylibClock())
     {
         _options = options;
+        var install = installWhileWindowOpens is null ? Task.CompletedTask : Task.Run(() => Runtime.Run(() => installWhileWindowOpens(Runtime)));
         SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
         SetConfigFlags(Raylib_cs.ConfigFlags.ResizableWindow | Raylib_cs.ConfigFlags.Msaa4xHint);
         InitWindow(options.Width, options.Height, options.Title);
         // Raylib closes the window on Esc by default; the game leaves only by its window's close button.
         SetExitKey(Raylib_cs.KeyboardKey.Null);
+        try
+        {
+            install.GetAwaiter().GetResult();
+        }
+        catch
+        {
+            CloseWindow();
+            throw;
+        }
         AudioAvailable = TryInitAudio(log);
         _audio = new RaylibAudioBackend(AudioAvailable);
         Runtime.Audio.Backend = _audio;
