@@ -4,7 +4,8 @@ namespace TunnelTinker.Engine.Scenes;
 
 /// <summary>
 /// An asynchronous scene load. Progress rises over frames and holds at 0.9 while
-/// <see cref="AllowSceneActivation"/> is false; nothing of the new scene is built until it is allowed.
+/// <see cref="AllowSceneActivation"/> is false; nothing of the new scene is built until it is allowed,
+/// unless <see cref="PrepareWhileHeld"/> asks for its objects to be built ahead.
 /// </summary>
 public sealed class SceneLoadOperation
 {
@@ -15,6 +16,14 @@ public sealed class SceneLoadOperation
     public float Progress { get; internal set; }
 
     public bool AllowSceneActivation { get; set; } = true;
+
+    /// <summary>
+    /// When true, the held load builds the new scene ahead, a step at the end of each held frame: first
+    /// its object tree, then one throwaway copy of each template the scene named to warm up. Nothing built
+    /// ahead comes to life: no handler runs and it is in no scene until activation, which then tears the
+    /// old scene down and brings the built tree to life. Steps left over when activation comes are skipped.
+    /// </summary>
+    public bool PrepareWhileHeld { get; set; }
 
     public bool IsDone { get; internal set; }
 

@@ -18,6 +18,8 @@ using TunnelTinker.Sdks.Consent;
 /// second later. The consent SDK answers on its own thread; everything else runs on the main thread.
 /// </summary>
 /// <remarks>
+/// The game scene is built while the view waits with the activation held, a step a frame, so the
+/// switch only brings the built scene to life instead of freezing the bar for the whole build.
 /// The start-up must always end in the game scene: every step runs under its own error handling
 /// that logs and goes on, the waits for the consent answer and for the ad service are bounded, and
 /// the built-in level data is in force whenever the download has not completed in time.
@@ -159,6 +161,7 @@ public sealed class LoadingScreen : Singleton<LoadingScreen>
         {
             loadOperation = Runtime.Scenes.LoadAsync(menuScene);
             loadOperation.AllowSceneActivation = false;
+            loadOperation.PrepareWhileHeld = true;
         });
         do
         {
