@@ -22,9 +22,9 @@ public sealed class SceneBuilder
     internal IReadOnlyList<Template> WarmUps => _warmUps;
 
     /// <summary>
-    /// Names a template the scene's objects copy as they come to life (a screen shown at once). A load
-    /// prepared while held builds one throwaway copy of it ahead, so the first copy's one-time work
-    /// (drawn sprites, code run for the first time) is done before the switch; other loads ignore it.
+    /// Names a template the scene's objects copy as they come to life (a screen shown at once). A held
+    /// load prepared ahead builds one throwaway copy of it, so the first copy's one-time work (drawn
+    /// sprites, code run for the first time) is done before the switch; other loads ignore it.
     /// </summary>
     public void WarmUp(Template template) => _warmUps.Add(template);
 

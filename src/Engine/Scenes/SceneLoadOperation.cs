@@ -5,7 +5,7 @@ namespace TunnelTinker.Engine.Scenes;
 /// <summary>
 /// An asynchronous scene load. Progress rises over frames and holds at 0.9 while
 /// <see cref="AllowSceneActivation"/> is false; nothing of the new scene is built until it is allowed,
-/// unless <see cref="PrepareWhileHeld"/> asks for its objects to be built ahead.
+/// unless <see cref="PrepareAhead"/> asks for its objects to be built ahead.
 /// </summary>
 public sealed class SceneLoadOperation
 {
@@ -18,12 +18,16 @@ public sealed class SceneLoadOperation
     public bool AllowSceneActivation { get; set; } = true;
 
     /// <summary>
-    /// When true, the held load builds the new scene ahead, a step at the end of each held frame: first
-    /// its object tree, then one throwaway copy of each template the scene named to warm up. Nothing built
-    /// ahead comes to life: no handler runs and it is in no scene until activation, which then tears the
-    /// old scene down and brings the built tree to life. Steps left over when activation comes are skipped.
+    /// Asks for one more step of building the new scene ahead while the activation is held, taken at
+    /// the end of this frame (one a frame when several are asked for): the first builds its object
+    /// tree, each later one a throwaway copy of the next template the scene named to warm up. Nothing
+    /// built ahead comes to life: no handler runs and it is in no scene until activation, which then
+    /// tears the old scene down and brings the built tree to life. Steps asked for beyond the
+    /// warm-ups, or left when activation comes, are skipped.
     /// </summary>
-    public bool PrepareWhileHeld { get; set; }
+    public void PrepareAhead() => StepsAsked++;
+
+    internal int StepsAsked { get; private set; }
 
     public bool IsDone { get; internal set; }
 

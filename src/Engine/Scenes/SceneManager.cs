@@ -18,9 +18,9 @@ public sealed class SceneManager
     private readonly Dictionary<string, Action<SceneBuilder>> _builders = new(StringComparer.Ordinal);
     private readonly Scene _survivors = new("SurvivesLoads");
     private SceneLoadOperation? _pending;
-    // The pending load's scene as far as it was built ahead while held, and its warm-ups done so far.
+    // The pending load's scene as far as it was built ahead while held, and the steps taken so far.
     private SceneBuilder? _prepared;
-    private int _warmedUp;
+    private int _stepsTaken;
 
     internal SceneManager(Runtime runtime)
     {
@@ -83,16 +83,13 @@ public sealed class SceneManager
     {
         var op = _pending;
         if (op is null) return;
+        if (!op.AllowSceneActivation && _stepsTaken < op.StepsAsked) PrepareStep(op.SceneName);
         if (op.Progress < HeldProgress)
         {
             op.Progress = MathF.Min(HeldProgress, op.Progress + ProgressPerFrame);
             return;
         }
-        if (!op.AllowSceneActivation)
-        {
-            if (op.PrepareWhileHeld) PrepareStep(op.SceneName);
-            return;
-        }
+        if (!op.AllowSceneActivation) return;
         _pending = null;
         var prepared = _prepared;
         _prepared = null;
@@ -107,20 +104,21 @@ public sealed class SceneManager
         var op = new SceneLoadOperation(name);
         _pending = op;
         _prepared = null;
+        _stepsTaken = 0;
         return op;
     }
 
-    // A step a frame, so no frame of the loading view freezes: the tree first, then one warm-up copy.
+    // The tree first, then one warm-up copy a step.
     private void PrepareStep(string name)
     {
+        int step = _stepsTaken++;
         if (_prepared is null)
         {
             _prepared = Build(name);
-            _warmedUp = 0;
             return;
         }
-        if (_warmedUp == _prepared.WarmUps.Count) return;
-        var template = _prepared.WarmUps[_warmedUp++];
+        if (step > _prepared.WarmUps.Count) return;
+        var template = _prepared.WarmUps[step - 1];
         try
         {
             template.Build();

@@ -65,18 +65,18 @@ public sealed class SceneManagerTests : HeadlessTestBase
         Assert.Equal("Second", Runtime.Scenes.ActiveScene.Name);
     }
 
-    private SceneLoadOperation HoldAndPrepare(string scene)
+    private SceneLoadOperation HoldAndPrepare(string scene, int steps)
     {
         var op = Runtime.Scenes.LoadAsync(scene);
         op.AllowSceneActivation = false;
-        op.PrepareWhileHeld = true;
+        for (int i = 0; i < steps; i++) op.PrepareAhead();
         return op;
     }
 
     [Fact]
-    public void LoadAsync_PreparedWhileHeld_BuildsAheadButBringsNothingToLifeBeforeTheOldSceneIsGone()
+    public void LoadAsync_PreparedAheadWhileHeld_BuildsAheadButBringsNothingToLifeBeforeTheOldSceneIsGone()
     {
-        var op = HoldAndPrepare("Second");
+        var op = HoldAndPrepare("Second", steps: 3);
 
         Step(6);
 
@@ -93,7 +93,7 @@ public sealed class SceneManagerTests : HeadlessTestBase
     }
 
     [Fact]
-    public void LoadAsync_PreparedWhileHeld_BuildsTheTreeThenOneThrowawayWarmUpCopyAFrame()
+    public void LoadAsync_PreparedAheadWhileHeld_BuildsTheTreeThenOneThrowawayWarmUpCopyAFrame()
     {
         int trees = 0;
         var copies = new List<string>();
@@ -113,7 +113,7 @@ public sealed class SceneManagerTests : HeadlessTestBase
             scene.WarmUp(lobby);
             scene.WarmUp(tutorial);
         });
-        var op = HoldAndPrepare("Warmed");
+        var op = HoldAndPrepare("Warmed", steps: 5);
         var states = new List<string>();
 
         for (int i = 0; i < 8; i++)
@@ -124,8 +124,8 @@ public sealed class SceneManagerTests : HeadlessTestBase
         op.AllowSceneActivation = true;
         Step(2);
 
-        Assert.Equal(new[] { "0:", "1:", "1:Lobby", "1:Lobby+Tutorial" }, states.Distinct());
-        Assert.Equal("1:Lobby+Tutorial", states[^2]);
+        Assert.Equal(new[] { "1:", "1:Lobby", "1:Lobby+Tutorial" }, states.Take(3));
+        Assert.Equal("1:Lobby+Tutorial", states[^1]);
         Assert.DoesNotContain(_trace, e => !e.StartsWith("Old.", StringComparison.Ordinal));
         Assert.Equal(1, trees);
         Assert.Equal(new[] { "Root" }, Runtime.Scenes.ActiveScene.Roots.Select(r => r.Name));
@@ -134,7 +134,7 @@ public sealed class SceneManagerTests : HeadlessTestBase
     [Fact]
     public void LoadAsync_PreparedLoadReplacedByAnother_TheOtherSceneComesWithoutThePreparedObjects()
     {
-        HoldAndPrepare("Second");
+        HoldAndPrepare("Second", steps: 1);
         Step(6);
 
         Runtime.Scenes.Load("First");
