@@ -1,7 +1,9 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.RegularExpressions;
-using TunnelTinker.Engine.Core;
+using MainGame.Services.Preference;
+using TunnelTinker.Engine.Hosting;
+using TunnelTinker.Sdks.Ads;
 using TunnelTinker.GameBot;
 
 namespace TunnelTinker.StartupBench;
@@ -17,6 +19,9 @@ public sealed partial class GameStart : IDisposable
     private const string Title = "Tunnel Tinker";
     private const int BuyX = 270;
     private const int BuyY = 880;
+    // The full-window ad's close button, top right.
+    private const int AdCloseX = 490;
+    private const int AdCloseY = 60;
     private static readonly TimeSpan s_limit = TimeSpan.FromSeconds(40);
     private readonly string _folder;
     private Process? _game;
@@ -30,9 +35,11 @@ public sealed partial class GameStart : IDisposable
         if (kind == StartupKind.Offline) File.WriteAllText(Path.Combine(_folder, "analytics-settings.json"), """{ "fetchFails": true }""");
         if (kind == StartupKind.ReturningPlayer)
         {
-            var save = new Runtime(new RuntimeOptions(_folder));
-            VeteranSave.Write(save, 2);
-            save.Preferences.Save();
+            using var save = new HeadlessHost(new HeadlessHostOptions { DataFolder = _folder });
+            VeteranSave.Write(save.Runtime, 2);
+            // The app has been opened before, so its app-open ad has its turn.
+            PreferenceService.Instance.UpdateFirstOpen();
+            save.Runtime.Preferences.Save();
         }
     }
 
@@ -50,6 +57,18 @@ public sealed partial class GameStart : IDisposable
     /// <summary>The seconds the loading sequence waited, as it reported them.</summary>
     public double WaitedSeconds { get; private set; }
 
+    /// <summary>The waits that come after the app-open ad went up: the level data's and the hide (the poll the ad came up in counts before).</summary>
+    public double WaitedAfterAdSeconds { get; private set; }
+
+    /// <summary>
+    /// The time this start cannot go below: its waits, except that an app-open ad holds the screen
+    /// until the player closes it and the waits after it went up run underneath it.
+    /// </summary>
+    public double FloorSeconds => WaitedSeconds - WaitedAfterAdSeconds + Math.Max(AdSeconds, WaitedAfterAdSeconds);
+
+    /// <summary>The real seconds the app-open ad was on screen until the player closed it; 0 when none showed.</summary>
+    public double AdSeconds { get; private set; }
+
     /// <summary>The loading sequence's own line about its waits.</summary>
     public string Waits { get; private set; } = "";
 
@@ -64,6 +83,7 @@ public sealed partial class GameStart : IDisposable
         _game.ErrorDataReceived += (_, _) => { };
         _game.BeginErrorReadLine();
         var answered = new ManualResetEventSlim();
+        var adClosable = new ManualResetEventSlim();
         _game.OutputDataReceived += (_, e) =>
         {
             if (e.Data is not { } line) return;
@@ -72,7 +92,11 @@ public sealed partial class GameStart : IDisposable
             {
                 Waits = waits.Groups["all"].Value;
                 WaitedSeconds = double.Parse(waits.Groups["seconds"].Value, CultureInfo.InvariantCulture);
+                WaitedAfterAdSeconds = int.Parse(waits.Groups["data"].Value, CultureInfo.InvariantCulture) * double.Parse(waits.Groups["poll"].Value, CultureInfo.InvariantCulture)
+                                       + double.Parse(waits.Groups["hide"].Value, CultureInfo.InvariantCulture);
             }
+            if (line.Contains(AppOpenAd.Closable, StringComparison.Ordinal)) adClosable.Set();
+            if (AdClosedLine().Match(line) is { Success: true } closed) AdSeconds = double.Parse(closed.Groups["seconds"].Value, CultureInfo.InvariantCulture);
             if (line.Contains(GamePlayStandbyScreen.BuyTapAnswered, StringComparison.Ordinal) && !answered.IsSet)
             {
                 TapAnsweredSeconds = clock.Elapsed.TotalSeconds;
@@ -87,14 +111,25 @@ public sealed partial class GameStart : IDisposable
             window = Xdotool("search", "--onlyvisible", "--name", Title).Split('\n')[0].Trim();
         }
         WindowSeconds = clock.Elapsed.TotalSeconds;
+        bool adClosed = false;
         while (!answered.IsSet)
         {
             if (clock.Elapsed > s_limit || _game.HasExited) throw new InvalidOperationException("No tap on BUY was answered.");
-            // Held for longer than a frame, so the game sees the button down and then up.
-            Xdotool("mousemove", "--window", window, BuyX.ToString(CultureInfo.InvariantCulture), BuyY.ToString(CultureInfo.InvariantCulture), "mousedown", "1", "sleep", "0.04", "mouseup", "1");
+            // The player closes the app-open ad as soon as it lets them, once; BUY lies under it until then.
+            if (adClosable.IsSet && !adClosed)
+            {
+                // The pointer stays a while after the release, so the game sees it released over the close button.
+                Tap(window, AdCloseX, AdCloseY, "sleep", "0.04");
+                adClosed = true;
+            }
+            Tap(window, BuyX, BuyY);
             answered.Wait(20);
         }
     }
+
+    // Held for longer than a frame, so the game sees the button down and then up.
+    private static void Tap(string window, int x, int y, params string[] after) =>
+        Xdotool(["mousemove", "--window", window, x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture), "mousedown", "1", "sleep", "0.04", "mouseup", "1", .. after]);
 
     public void Dispose()
     {
@@ -115,6 +150,9 @@ public sealed partial class GameStart : IDisposable
     }
 
 
-    [GeneratedRegex(@"(?<all>The loading sequence waited (?<seconds>[0-9.]+) s.*)$")]
+    [GeneratedRegex(@"(?<all>The loading sequence waited (?<seconds>[0-9.]+) s.*level data (?<data>[0-9]+) x (?<poll>[0-9.]+) s, hide (?<hide>[0-9.]+) s.*)$")]
     private static partial Regex WaitsLine();
+
+    [GeneratedRegex(@"Ads: the app-open ad closed after (?<seconds>[0-9.]+) s on screen\.")]
+    private static partial Regex AdClosedLine();
 }

@@ -6,7 +6,7 @@ public enum StartupKind
     /// <summary>A first start with the stand-ins' defaults: remote configuration comes, the level files are copied from beside the executable, the tutorial's BUY waits.</summary>
     FirstStart,
 
-    /// <summary>A player who is done with the tutorial starts again: the app-open ad has its turn, the lobby's BUY waits.</summary>
+    /// <summary>A player who is done with the tutorial opens the app again: the app-open ad shows and the player closes it as soon as it lets them, then the lobby's BUY waits.</summary>
     ReturningPlayer,
 
     /// <summary>Remote configuration never comes: the loading view waits its limits and the game plays on the embedded level data.</summary>

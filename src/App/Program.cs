@@ -11,8 +11,7 @@ log.Logged += entry =>
     else Console.WriteLine(entry);
 };
 
-using var host = new RaylibHost(options, log);
-GameInstaller.Start(host.Runtime);
+using var host = new RaylibHost(options, log, GameInstaller.Start);
 return host.Run();
 
 static RaylibHostOptions ParseArguments(string[] args)

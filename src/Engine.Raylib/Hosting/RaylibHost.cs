@@ -24,22 +24,52 @@ public sealed class RaylibHost : GameHost
     private bool _focused = true;
     private bool _screenshotTaken;
 
-    public RaylibHost(RaylibHostOptions options, EngineLog log)
+    /// <summary>
+    /// Opens the window and sets up drawing, input and audio. <paramref name="startWhileWindowOpens"/>,
+    /// when given, installs the game into the runtime on a worker thread while the window opens, and
+    /// the first scene it asks for comes to life there too, before the first frame; the constructor
+    /// returns once the window and the start are done, and an error of the start comes out of it.
+    /// </summary>
+    /// <remarks>
+    /// Opening the window holds this thread in native code for a quarter of a second or more, and
+    /// neither the game's install (its tables, templates and drawn textures) nor its first scene's
+    /// creation needs a window, so they overlap it, and the first frame already runs the first
+    /// scene's Starts. Input, audio and the screen size are in place before the worker starts, and
+    /// nothing else touches the runtime until it has finished, so the game state it leaves reaches
+    /// the main thread whole.
+    /// </remarks>
+    public RaylibHost(RaylibHostOptions options, EngineLog log, Action<Runtime>? startWhileWindowOpens = null)
         : base(new Runtime(new RuntimeOptions(options.DataFolder ?? DataFolder.Default()) { WallClock = new SystemWallClock(), Log = log, Seed = options.Seed ?? Environment.TickCount }),
                options.FixedStepTicksPerSecond is { } ticks ? new FixedStepClock(ticks) : new RaylibClock())
     {
         _options = options;
         SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
-        SetConfigFlags(Raylib_cs.ConfigFlags.ResizableWindow | Raylib_cs.ConfigFlags.Msaa4xHint);
-        InitWindow(options.Width, options.Height, options.Title);
-        // Raylib closes the window on Esc by default; the game leaves only by its window's close button.
-        SetExitKey(Raylib_cs.KeyboardKey.Null);
         AudioAvailable = TryInitAudio(log);
         _audio = new RaylibAudioBackend(AudioAvailable);
         Runtime.Audio.Backend = _audio;
         _clicks = X11ClickListener.TryOpen(log);
         Runtime.Pointer.SetDevice(new RaylibPointer(_clicks));
         Runtime.Joysticks.Keyboard = new RaylibKeyboard();
+        Runtime.Screen.Width = options.Width;
+        Runtime.Screen.Height = options.Height;
+        var start = startWhileWindowOpens is null ? Task.CompletedTask : Task.Run(() => Runtime.Run(() =>
+        {
+            startWhileWindowOpens(Runtime);
+            Runtime.Scenes.RunPendingSwitch();
+        }));
+        SetConfigFlags(Raylib_cs.ConfigFlags.ResizableWindow | Raylib_cs.ConfigFlags.Msaa4xHint);
+        InitWindow(options.Width, options.Height, options.Title);
+        // Raylib closes the window on Esc by default; the game leaves only by its window's close button.
+        SetExitKey(Raylib_cs.KeyboardKey.Null);
+        try
+        {
+            start.GetAwaiter().GetResult();
+        }
+        catch
+        {
+            CloseDevices();
+            throw;
+        }
         _renderer = new RaylibRenderer(Runtime);
         _saveScreenshot = _renderer.SaveScreenshot;
         Runtime.AddStageHandler(FrameStage.Draw, DrawFrame);
@@ -79,6 +109,11 @@ public sealed class RaylibHost : GameHost
         base.Dispose();
         _renderer.Dispose();
         _audio.Dispose();
+        CloseDevices();
+    }
+
+    private void CloseDevices()
+    {
         _clicks?.Dispose();
         if (AudioAvailable) CloseAudioDevice();
         CloseWindow();

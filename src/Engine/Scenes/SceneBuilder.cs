@@ -5,18 +5,28 @@ using TunnelTinker.Engine.Resources;
 namespace TunnelTinker.Engine.Scenes;
 
 /// <summary>
-/// Collects the root objects of a scene being built. Nothing runs while building: after the
-/// builder returns, the roots are spawned in order and their handlers run.
+/// Collects the root objects of a scene being built. Nothing runs while building: when the scene
+/// comes to life, the roots are spawned in order and their handlers run.
 /// </summary>
 public sealed class SceneBuilder
 {
     private readonly List<SceneObject> _roots = new();
+    private readonly List<Template> _warmUps = new();
 
     internal SceneBuilder(Runtime runtime) => Runtime = runtime;
 
     public Runtime Runtime { get; }
 
     internal IReadOnlyList<SceneObject> Roots => _roots;
+
+    internal IReadOnlyList<Template> WarmUps => _warmUps;
+
+    /// <summary>
+    /// Names a template the scene's objects copy as they come to life (a screen shown at once). A held
+    /// load prepared ahead builds one throwaway copy of it, so the first copy's one-time work (drawn
+    /// sprites, code run for the first time) is done before the switch; other loads ignore it.
+    /// </summary>
+    public void WarmUp(Template template) => _warmUps.Add(template);
 
     /// <summary>Adds a fresh object tree as a root of the scene.</summary>
     public SceneObject Add(SceneObject root)

@@ -4,7 +4,8 @@ namespace TunnelTinker.Engine.Scenes;
 
 /// <summary>
 /// An asynchronous scene load. Progress rises over frames and holds at 0.9 while
-/// <see cref="AllowSceneActivation"/> is false; nothing of the new scene is built until it is allowed.
+/// <see cref="AllowSceneActivation"/> is false; nothing of the new scene is built until it is allowed,
+/// unless <see cref="PrepareAhead"/> asks for its objects to be built ahead.
 /// </summary>
 public sealed class SceneLoadOperation
 {
@@ -15,6 +16,18 @@ public sealed class SceneLoadOperation
     public float Progress { get; internal set; }
 
     public bool AllowSceneActivation { get; set; } = true;
+
+    /// <summary>
+    /// Asks for one more step of building the new scene ahead while the activation is held, taken at
+    /// the end of this frame (one a frame when several are asked for): the first builds its object
+    /// tree, each later one a throwaway copy of the next template the scene named to warm up. Nothing
+    /// built ahead comes to life: no handler runs and it is in no scene until activation, which then
+    /// tears the old scene down and brings the built tree to life. Steps asked for beyond the
+    /// warm-ups, or left when activation comes, are skipped.
+    /// </summary>
+    public void PrepareAhead() => StepsAsked++;
+
+    internal int StepsAsked { get; private set; }
 
     public bool IsDone { get; internal set; }
 

@@ -6,7 +6,8 @@ namespace TunnelTinker.Engine.Scenes;
 /// <summary>
 /// Scene builders by name, the active scene and the scene of objects that survive loads.
 /// A load switches scenes at the end of a frame: the old scene's objects are disabled and
-/// destroyed first, then the new scene is built and its objects created and enabled.
+/// destroyed first, then the new scene is built (or taken as a held load built it ahead) and its
+/// objects created and enabled.
 /// </summary>
 public sealed class SceneManager
 {
@@ -17,6 +18,9 @@ public sealed class SceneManager
     private readonly Dictionary<string, Action<SceneBuilder>> _builders = new(StringComparer.Ordinal);
     private readonly Scene _survivors = new("SurvivesLoads");
     private SceneLoadOperation? _pending;
+    // The pending load's scene as far as it was built ahead while held, and the steps taken so far.
+    private SceneBuilder? _prepared;
+    private int _stepsTaken;
 
     internal SceneManager(Runtime runtime)
     {
@@ -79,6 +83,7 @@ public sealed class SceneManager
     {
         var op = _pending;
         if (op is null) return;
+        if (!op.AllowSceneActivation && _stepsTaken < op.StepsAsked) PrepareStep(op.SceneName);
         if (op.Progress < HeldProgress)
         {
             op.Progress = MathF.Min(HeldProgress, op.Progress + ProgressPerFrame);
@@ -86,7 +91,9 @@ public sealed class SceneManager
         }
         if (!op.AllowSceneActivation) return;
         _pending = null;
-        Switch(op.SceneName);
+        var prepared = _prepared;
+        _prepared = null;
+        Switch(op.SceneName, prepared);
         _runtime.Log.Info(string.Format(CultureInfo.InvariantCulture, "Scene '{0}' is active, {1:0.000} s after the start.", op.SceneName, _runtime.Time.RealtimeSinceStartup));
         op.Complete(_runtime.Log);
     }
@@ -96,10 +103,48 @@ public sealed class SceneManager
         if (!_builders.ContainsKey(name)) throw new ArgumentException($"Scene '{name}' is not registered.", nameof(name));
         var op = new SceneLoadOperation(name);
         _pending = op;
+        _prepared = null;
+        _stepsTaken = 0;
         return op;
     }
 
-    private void Switch(string name)
+    // The tree first, then one warm-up copy a step.
+    private void PrepareStep(string name)
+    {
+        int step = _stepsTaken++;
+        if (_prepared is null)
+        {
+            _prepared = Build(name);
+            return;
+        }
+        if (step > _prepared.WarmUps.Count) return;
+        var template = _prepared.WarmUps[step - 1];
+        try
+        {
+            template.Build();
+        }
+        catch (Exception ex)
+        {
+            _runtime.Log.Exception(ex, $"Warming up '{template.Name}' for scene '{name}'");
+        }
+    }
+
+    // A failing builder leaves what it built so far, and the frame goes on.
+    private SceneBuilder Build(string name)
+    {
+        var builder = new SceneBuilder(_runtime);
+        try
+        {
+            _builders[name](builder);
+        }
+        catch (Exception ex)
+        {
+            _runtime.Log.Exception(ex, $"Building scene '{name}'");
+        }
+        return builder;
+    }
+
+    private void Switch(string name, SceneBuilder? prepared)
     {
         var closing = ActiveScene;
         foreach (var root in closing.Roots.ToArray()) _runtime.Lifecycle.TearDownNow(root);
@@ -111,16 +156,7 @@ public sealed class SceneManager
             _runtime.Lifecycle.TearDownNow(straggler);
         }
         ActiveScene = new Scene(name);
-        var builder = new SceneBuilder(_runtime);
-        // The old scene is gone by now: a failing builder leaves what it built so far, and the frame goes on.
-        try
-        {
-            _builders[name](builder);
-        }
-        catch (Exception ex)
-        {
-            _runtime.Log.Exception(ex, $"Building scene '{name}'");
-        }
+        var builder = prepared ?? Build(name);
         foreach (var root in builder.Roots)
         {
             if (root.Transform.Parent is not null) continue;

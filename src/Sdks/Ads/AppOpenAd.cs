@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace TunnelTinker.Sdks.Ads;
 
 /// <summary>
@@ -7,6 +9,12 @@ namespace TunnelTinker.Sdks.Ads;
 /// </summary>
 public sealed class AppOpenAd : IAppOpenAd
 {
+    /// <summary>The log line of the moment the player may close the ad.</summary>
+    public const string Closable = "Ads: the app-open ad can be closed.";
+
+    /// <summary>The log line of the close, with the real seconds the ad was up.</summary>
+    public const string ClosedFormat = "Ads: the app-open ad closed after {0:0.00} s on screen.";
+
     private readonly MobileAdsClient _sdk;
     private readonly ShowOutcome? _scripted;
     private bool _shown;
@@ -35,7 +43,12 @@ public sealed class AppOpenAd : IAppOpenAd
         var settings = _sdk.AppOpenSettings;
         var content = new FullScreenAdContent("Welcome back", _sdk.Settings.Network, "Continue in {0}", "", settings.CountdownSeconds, CloseFromStart: false);
         var view = FullScreenAdView.Open(_sdk.Runtime, content, _scripted?.FailCode is null ? _scripted : null);
-        view.Closed += _ => _sdk.OnSdkThread(() => OnAdFullScreenContentClosed?.Invoke());
+        view.CountdownEnded += () => _sdk.Runtime.Log.Info(Closable);
+        view.Closed += seconds =>
+        {
+            _sdk.Runtime.Log.Info(string.Format(CultureInfo.InvariantCulture, ClosedFormat, seconds));
+            _sdk.OnSdkThread(() => OnAdFullScreenContentClosed?.Invoke());
+        };
         var paid = new AdValue((long)Math.Round(settings.Revenue * 1_000_000), AdValuePrecision.Precise, _sdk.Settings.Currency);
         _sdk.OnSdkThread(() => OnAdPaid?.Invoke(paid));
     }

@@ -1,6 +1,8 @@
 using TunnelTinker.Engine.Core;
 using TunnelTinker.Engine.Hosting;
 using TunnelTinker.Engine.Persistence;
+using TunnelTinker.Engine.Resources;
+using TunnelTinker.Engine.Scenes;
 using TunnelTinker.Engine.Tests.Core;
 
 namespace TunnelTinker.Engine.Tests.Scenes;
@@ -61,6 +63,86 @@ public sealed class SceneManagerTests : HeadlessTestBase
         Assert.True(op.IsDone);
         Assert.Equal(1f, op.Progress);
         Assert.Equal("Second", Runtime.Scenes.ActiveScene.Name);
+    }
+
+    private SceneLoadOperation HoldAndPrepare(string scene, int steps)
+    {
+        var op = Runtime.Scenes.LoadAsync(scene);
+        op.AllowSceneActivation = false;
+        for (int i = 0; i < steps; i++) op.PrepareAhead();
+        return op;
+    }
+
+    [Fact]
+    public void LoadAsync_PreparedAheadWhileHeld_BuildsAheadButBringsNothingToLifeBeforeTheOldSceneIsGone()
+    {
+        var op = HoldAndPrepare("Second", steps: 3);
+
+        Step(6);
+
+        Assert.Equal(new[] { "build Second" }, _trace);
+        Assert.Equal("First", Runtime.Scenes.ActiveScene.Name);
+        Assert.Equal(new[] { "Old" }, Runtime.FindObjectsOfType<HandlerProbe>().Select(p => p.Name));
+
+        op.AllowSceneActivation = true;
+        Step();
+
+        Assert.Equal(new[] { "build Second", "Old.disable", "Old.destroy", "New.create", "New.enable" }, _trace);
+        Step();
+        Assert.Equal("New.start", _trace[^1]);
+    }
+
+    [Fact]
+    public void LoadAsync_PreparedAheadWhileHeld_BuildsTheTreeThenOneThrowawayWarmUpCopyAFrame()
+    {
+        int trees = 0;
+        var copies = new List<string>();
+        Template Counted(string name) => new(name, () =>
+        {
+            copies.Add(name);
+            var copy = new SceneObject(name);
+            AddProbe(copy);
+            return copy;
+        });
+        var lobby = Counted("Lobby");
+        var tutorial = Counted("Tutorial");
+        Runtime.Scenes.Register("Warmed", scene =>
+        {
+            trees++;
+            scene.Add("Root");
+            scene.WarmUp(lobby);
+            scene.WarmUp(tutorial);
+        });
+        var op = HoldAndPrepare("Warmed", steps: 5);
+        var states = new List<string>();
+
+        for (int i = 0; i < 8; i++)
+        {
+            Step();
+            states.Add($"{trees}:{string.Join("+", copies)}");
+        }
+        op.AllowSceneActivation = true;
+        Step(2);
+
+        Assert.Equal(new[] { "1:", "1:Lobby", "1:Lobby+Tutorial" }, states.Take(3));
+        Assert.Equal("1:Lobby+Tutorial", states[^1]);
+        Assert.DoesNotContain(_trace, e => !e.StartsWith("Old.", StringComparison.Ordinal));
+        Assert.Equal(1, trees);
+        Assert.Equal(new[] { "Root" }, Runtime.Scenes.ActiveScene.Roots.Select(r => r.Name));
+    }
+
+    [Fact]
+    public void LoadAsync_PreparedLoadReplacedByAnother_TheOtherSceneComesWithoutThePreparedObjects()
+    {
+        HoldAndPrepare("Second", steps: 1);
+        Step(6);
+
+        Runtime.Scenes.Load("First");
+        Step();
+
+        Assert.Equal("First", Runtime.Scenes.ActiveScene.Name);
+        Assert.DoesNotContain("New.create", _trace);
+        Assert.Equal(new[] { "Old" }, Runtime.FindObjectsOfType<HandlerProbe>().Select(p => p.Name));
     }
 
     [Fact]

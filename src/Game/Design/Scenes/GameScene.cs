@@ -53,6 +53,16 @@ public static class GameScene
         DiggerDesign.MountSpinner(digger, plates.playerPlateHolders);
         var worldTexts = scene.Add("WorldCoinTexts");
         scene.Add(MakeCanvas(scene.Runtime.Resources, worldTexts.Transform));
+        WarmUpFirstScreens(scene);
+    }
+
+    // The lobby shows as the screen manager comes to life, the tutorial's first screen a frame later on a first start.
+    private static void WarmUpFirstScreens(SceneBuilder scene)
+    {
+        foreach (string key in new[] { TOPIC.GAME_PLAY_STANDBY_SCREEN, TutorialScreen1.KeyOf(1) })
+        {
+            if (Load(scene, GameScreens.PathOf(key)) is { } screen) scene.WarmUp(screen);
+        }
     }
 
     private static Template? Load(SceneBuilder scene, string path) => scene.Runtime.Resources.Load<Template>(path);

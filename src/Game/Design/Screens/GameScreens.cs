@@ -35,11 +35,14 @@ public static class GameScreens
         (TutorialScreen1.KeyOf(5), typeof(TutorialScreen5), TutorialTemplates.Hint),
     };
 
-    /// <summary>Registers every screen template of the game under "Screens/" and its key; runs at install.</summary>
+    /// <summary>Registers every screen template of the game under <see cref="PathOf"/> its key; runs at install.</summary>
     public static void RegisterTemplates(ResourceRegistry resources)
     {
-        foreach (var (key, _, build) in s_screens) resources.Register("Screens/" + key, new Template(key, () => build(resources)));
+        foreach (var (key, _, build) in s_screens) resources.Register(PathOf(key), new Template(key, () => build(resources)));
     }
+
+    /// <summary>The resource path of the screen template with that key.</summary>
+    public static string PathOf(string key) => "Screens/" + key;
 
     /// <summary>Registers <paramref name="loaders"/> as the game scene's screens, replacing any earlier list.</summary>
     public static void Register(ResourceRegistry resources, IEnumerable<ObjectResourcesLoader<BaseScreen>> loaders)

@@ -18,6 +18,9 @@ using TunnelTinker.Sdks.Consent;
 /// second later. The consent SDK answers on its own thread; everything else runs on the main thread.
 /// </summary>
 /// <remarks>
+/// The game scene is built while the view waits with the activation held, one step right after each
+/// poll, so the switch only brings the built scene to life instead of freezing the bar for the whole
+/// build, and a long step ends well before the next poll is due instead of holding it past its time.
 /// The start-up must always end in the game scene: every step runs under its own error handling
 /// that logs and goes on, the waits for the consent answer and for the ad service are bounded, and
 /// the built-in level data is in force whenever the download has not completed in time.
@@ -165,6 +168,7 @@ public sealed class LoadingScreen : Singleton<LoadingScreen>
             yield return new WaitForSeconds(PollSeconds);
             _scenePolls++;
             _value = loadOperation?.Progress ?? HeldProgress;
+            loadOperation?.PrepareAhead();
         }
         while (_value < HeldProgress || (ToolUtils.GetCurrentUnixTimestampSeconds() - timeStart <= OpenAdLimitSeconds
                                          && Read("app-open ad state", () => OpenAdsManager.Instance.openAdsState == OpenAdsState.Loading, false)));
@@ -173,6 +177,7 @@ public sealed class LoadingScreen : Singleton<LoadingScreen>
         {
             yield return new WaitForSeconds(PollSeconds);
             countInitStorage++;
+            loadOperation?.PrepareAhead();
         }
         while (!FetchComplete() && countInitStorage < StorageWaits);
         if (!FetchComplete())
