@@ -1,7 +1,6 @@
 namespace TunnelTinker.Window.Tests;
 
-/// <summary>The movement stick held with the real keyboard while the run's result screens open over it.</summary>
-[Collection(RealInputCollection.Name)]
+/// <summary>The movement stick held down by the keys while the run's result screens open over it.</summary>
 public sealed class StickLayerWindowTests
 {
     // Where the movement stick's knob shows at its resting place pushed down ("s" held): just above the banner.
@@ -14,14 +13,13 @@ public sealed class StickLayerWindowTests
     public void ResultScreen_OverARunWithTheStickHeld_ShowsNoStick(string show, string key)
     {
         string shot = WindowProgram.TempFile(show + ".png");
-        using var program = WindowProgram.Start(VirtualDisplay.Shared, WindowProgram.HarnessAssembly, "--scene", "run-screens", "--show", show, "--frames", "36000");
-        var keys = new RealKeyboard(RealMouse.ForWindow(program));
-        keys.KeyDown("s");
+        using var display = VirtualDisplay.StartPrivate();
+        // The harness holds S down from the start, as a player's key would.
+        using var program = WindowProgram.Start(display, WindowProgram.HarnessAssembly, "--scene", "run-screens", "--show", show, "--hold-key", "S", "--frames", "36000");
         program.WaitForReport("shown", key);
         // Half a second of game time into the screen's opening: the stick was hidden when the run had its result.
         program.WaitFrames(30);
         var image = program.Screenshot(shot);
-        keys.KeyUp("s");
         Assert.Equal(0, program.Quit());
 
         Assert.Empty(program.EngineProblems);

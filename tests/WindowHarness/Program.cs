@@ -1,5 +1,6 @@
 using System.Globalization;
 using TunnelTinker.Engine.Core;
+using TunnelTinker.Engine.Input;
 using TunnelTinker.Engine.Raylib.Hosting;
 using TunnelTinker.Engine.Resources;
 using TunnelTinker.Engine.Scenes;
@@ -11,6 +12,7 @@ using TunnelTinker.WindowHarness.Scenes;
 string scene = "";
 string show = "";
 string? reportPath = null;
+Key? heldKey = null;
 var options = new RaylibHostOptions { DataFolder = Path.Combine(Path.GetTempPath(), "tunnel-tinker-harness", Guid.NewGuid().ToString("N")) };
 int next = 0;
 while (next < args.Length)
@@ -30,6 +32,7 @@ while (next < args.Length)
         case "--frames": options = options with { QuitAfterFrames = int.Parse(value, CultureInfo.InvariantCulture) }; break;
         case "--screenshot": options = options with { ScreenshotPath = value }; break;
         case "--screenshot-frame": options = options with { ScreenshotFrame = int.Parse(value, CultureInfo.InvariantCulture) }; break;
+        case "--hold-key": heldKey = Enum.Parse<Key>(value); break;
         case "--fixed-step": options = options with { FixedStepTicksPerSecond = int.Parse(value, CultureInfo.InvariantCulture) }; break;
         case "--size":
             var size = value.Split('x');
@@ -61,6 +64,13 @@ var report = new HarnessReport(Console.Out);
 int exitCode;
 using (var host = new RaylibHost(options, log))
 {
+    if (heldKey is { } key)
+    {
+        // A key held down for the whole run, as the pilot's keyboard would, without the real one.
+        var keys = new ScriptedKeyboard();
+        keys.Press(key);
+        host.Runtime.Joysticks.Keyboard = keys;
+    }
     if (scene == RunScreens.Name)
     {
         RunScreens.Start(host.Runtime, show, report);
