@@ -58,6 +58,9 @@ public sealed class SceneObject
     /// <summary>Colliders of this object in the physics world: its transform tells them when it moves.</summary>
     internal int CollidersInWorld { get; set; }
 
+    /// <summary>Enabled mesh renderers of this object: its transform tells the render world when it moves.</summary>
+    internal int RenderersShown { get; set; }
+
     /// <summary>Set while a spawn attaches this unborn tree to its parent, so it comes to life only once placed.</summary>
     internal bool IsAttachingUnborn { get; set; }
 
