@@ -12,6 +12,7 @@ public sealed class SceneObject
 {
     private readonly List<Component> _components = new();
     private bool _activeSelf = true;
+    private int _layer;
 
     public SceneObject(string name = "Object", Func<SceneObject, Transform>? transformFactory = null)
     {
@@ -24,7 +25,16 @@ public sealed class SceneObject
     public string Tag { get; set; } = "Untagged";
 
     /// <summary>Physics and query layer, 0 to 31.</summary>
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get => _layer;
+        set
+        {
+            _layer = value;
+            // What it now meets or passes through is looked at again, bodies resting against it included.
+            if (CollidersInWorld > 0) Physics.PhysicsWorld.NoteMoved(this);
+        }
+    }
 
     public Transform Transform { get; }
 
