@@ -44,9 +44,15 @@ public class LongMapBenchmark
         _host.StepUntil(() => GameStateManager.Instance is not null && runtime.FindObjectOfType<PlayerWeaponHolder>() is not null, 3000);
         _pilot = new DigPilot(runtime);
         StartDig();
+        // The gather runs in the warm-up digs too, every frame as in the window: measured a few
+        // hundred times only, it would be measured before the runtime compiled it with full optimisation.
         for (int dig = 0; dig < WarmUpDigs; dig++)
         {
-            while (_framesOfDig < DigFrames) SimulatedFrame();
+            while (_framesOfDig < DigFrames)
+            {
+                SimulatedFrame();
+                DrawGather();
+            }
             KeepDigging();
         }
     }

@@ -1,24 +1,19 @@
-using System.Numerics;
-
 namespace TunnelTinker.Engine.Rendering;
 
 /// <summary>
 /// The enabled mesh renderers by where they are on the x-y plane (the game's world is a wall of
 /// blocks seen from the front), so that a camera's view is gathered from the few squares it can
 /// reach instead of from every renderer of the map. A renderer is placed by the centre of its
-/// bounds when it is first looked for and again after its transform told the grid it moved;
-/// renderers too large for a square are kept apart and always looked at.
+/// bounds when it is first looked for and again after its transform told the grid it moved:
+/// blocks in small squares, larger pieces (a tunnel face spans rows) in large ones, and the rare
+/// renderer larger still is kept apart and always looked at.
 /// </summary>
 internal sealed class RendererGrid
 {
-    private const float CellSize = 4f;
     private static readonly Comparison<MeshRenderer> s_byEnableOrder = static (a, b) => a.EnableOrder.CompareTo(b.EnableOrder);
-    private readonly Dictionary<long, RendererCell> _cells = new();
-    private readonly List<RendererCell> _cellList = new();
-    private readonly RendererCell _large = new();
+    private readonly RendererLevel[] _levels = { new(4f), new(32f) };
+    private readonly RendererCell _huge = new();
     private readonly List<MeshRenderer> _unplaced = new();
-    private float _lowestZ = float.PositiveInfinity;
-    private float _highestZ = float.NegativeInfinity;
 
     /// <summary>Takes in an enabled renderer; it is placed at the next look.</summary>
     public void Add(MeshRenderer renderer) => NoteMoved(renderer);
@@ -52,29 +47,8 @@ internal sealed class RendererGrid
     {
         found.Clear();
         PlaceMoved();
-        found.AddRange(_large.Members);
-        if (_cellList.Count > 0)
-        {
-            var (min, max) = view.CentresWithin(CellSize, _lowestZ, _highestZ);
-            if (min.X <= max.X && min.Y <= max.Y)
-            {
-                int x0 = Cell(min.X), y0 = Cell(min.Y), x1 = Cell(max.X), y1 = Cell(max.Y);
-                if ((long)(x1 - x0 + 1) * (y1 - y0 + 1) > _cellList.Count)
-                {
-                    foreach (var cell in _cellList) found.AddRange(cell.Members);
-                }
-                else
-                {
-                    for (int x = x0; x <= x1; x++)
-                    {
-                        for (int y = y0; y <= y1; y++)
-                        {
-                            if (_cells.TryGetValue(Key(x, y), out var cell)) found.AddRange(cell.Members);
-                        }
-                    }
-                }
-            }
-        }
+        found.AddRange(_huge.Members);
+        foreach (var level in _levels) level.Gather(view, found);
         found.Sort(s_byEnableOrder);
     }
 
@@ -91,30 +65,18 @@ internal sealed class RendererGrid
     private void Place(MeshRenderer renderer)
     {
         var bounds = renderer.WorldBounds();
-        var cell = bounds.Radius > CellSize || !float.IsFinite(bounds.Centre.X) || !float.IsFinite(bounds.Centre.Y) || !float.IsFinite(bounds.Centre.Z)
-            ? _large
-            : CellAt(bounds.Centre);
-        if (cell != _large)
+        var cell = _huge;
+        if (float.IsFinite(bounds.Centre.X) && float.IsFinite(bounds.Centre.Y) && float.IsFinite(bounds.Centre.Z))
         {
-            _lowestZ = MathF.Min(_lowestZ, bounds.Centre.Z);
-            _highestZ = MathF.Max(_highestZ, bounds.Centre.Z);
+            foreach (var level in _levels)
+            {
+                if (bounds.Radius > level.Reach) continue;
+                cell = level.CellAt(bounds.Centre);
+                break;
+            }
         }
         if (renderer.Cell == cell) return;
         renderer.Cell?.Remove(renderer);
         cell.Add(renderer);
     }
-
-    private RendererCell CellAt(Vector3 centre)
-    {
-        long key = Key(Cell(centre.X), Cell(centre.Y));
-        if (_cells.TryGetValue(key, out var cell)) return cell;
-        cell = new RendererCell();
-        _cells.Add(key, cell);
-        _cellList.Add(cell);
-        return cell;
-    }
-
-    private static int Cell(float coordinate) => (int)MathF.Floor(Math.Clamp(coordinate, -1e8f, 1e8f) / CellSize);
-
-    private static long Key(int x, int y) => ((long)x << 32) | (uint)y;
 }

@@ -98,7 +98,7 @@ public sealed class DrawBatchesTests : HeadlessTestBase
     }
 
     /// <summary>
-    /// A wall of blocks as a map lays them (some large, some on a mesh off their centre), seen from
+    /// A wall of blocks as a map lays them (some large, a few huge, some on a mesh off their centre), seen from
     /// many poses while blocks move, hide, show again and change mesh between the looks: every
     /// gather must hold exactly what a test of every renderer in enable order finds, in that order.
     /// </summary>
@@ -121,7 +121,7 @@ public sealed class DrawBatchesTests : HeadlessTestBase
                 int n = row * 9 + column;
                 var obj = Runtime.Spawn(new SceneObject($"B{n}"));
                 obj.Transform.Position = new Vector3(column - 4f, -row, n % 7 == 0 ? 0.5f : 0f);
-                obj.Transform.LocalScale = new Vector3(n % 97 == 0 ? 12f : 1f);
+                obj.Transform.LocalScale = new Vector3(n % 97 == 0 ? 12f : n % 89 == 0 ? 50f : 1f);
                 var renderer = obj.AddComponent(new MeshRenderer { Material = new Material(colours[n % 3]) });
                 if (n % 11 == 0) renderer.Mesh = OffsetQuad(3f);
                 blocks.Add(renderer);
