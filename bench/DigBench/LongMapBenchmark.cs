@@ -44,9 +44,15 @@ public class LongMapBenchmark
         _host.StepUntil(() => GameStateManager.Instance is not null && runtime.FindObjectOfType<PlayerWeaponHolder>() is not null, 3000);
         _pilot = new DigPilot(runtime);
         StartDig();
+        // The gather runs in the warm-up digs too, every frame as in the window: measured a few
+        // hundred times only, it would be measured before the runtime compiled it with full optimisation.
         for (int dig = 0; dig < WarmUpDigs; dig++)
         {
-            while (_framesOfDig < DigFrames) SimulatedFrame();
+            while (_framesOfDig < DigFrames)
+            {
+                SimulatedFrame();
+                DrawGather();
+            }
             KeepDigging();
         }
     }
@@ -59,7 +65,7 @@ public class LongMapBenchmark
         _framesOfDig++;
     }
 
-    /// <summary>The draw gather of the dig's frame of the moment; the dig goes on between iterations.</summary>
+    /// <summary>The draw gather of the dig's frame of the moment; the dig goes on between iterations, gathered frame by frame as the window does.</summary>
     [Benchmark]
     public void DrawGather()
     {
@@ -70,8 +76,13 @@ public class LongMapBenchmark
     [IterationSetup(Target = nameof(DrawGather))]
     public void DigOn()
     {
-        for (int i = 0; i < GatherStride; i++) SimulatedFrame();
+        for (int i = 0; i < GatherStride; i++)
+        {
+            SimulatedFrame();
+            DrawGather();
+        }
         KeepDigging();
+        DrawGather();
     }
 
     [IterationSetup(Target = nameof(SimulatedFrame))]

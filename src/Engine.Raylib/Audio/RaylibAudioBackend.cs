@@ -4,7 +4,8 @@ namespace TunnelTinker.Engine.Raylib.Audio;
 
 /// <summary>
 /// Plays clips through the audio device. Without a device (as under Xvfb) every voice is silent
-/// and nothing fails. Main thread only.
+/// and nothing fails. Called on the main thread; the calls into the audio library are made on an
+/// <see cref="AudioThread"/> of its own, so a frame never waits for the mixer.
 /// </summary>
 /// <remarks>
 /// A short clip (an effect) is converted once to the device's format and played through a small
@@ -20,6 +21,7 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     private readonly Dictionary<AudioClip, EffectVoices> _effects = new();
     private readonly List<EffectVoice> _playingEffects = new();
     private readonly List<MusicVoice> _playingMusic = new();
+    private AudioThread? _thread;
     private long _plays;
 
     public RaylibAudioBackend(bool deviceReady) => _deviceReady = deviceReady;
@@ -27,7 +29,8 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     public IAudioVoice Play(AudioClip clip, bool loop, float volume)
     {
         if (!_deviceReady) return SilentVoice.Instance;
-        if (clip.Length > StreamedClipSeconds && clip.WavFile is { } file && MusicVoice.Start(file, loop, volume) is { } music)
+        _thread ??= new AudioThread();
+        if (clip.Length > StreamedClipSeconds && clip.WavFile is { } file && MusicVoice.Start(_thread, file, loop, volume) is { } music)
         {
             _playingMusic.Add(music);
             return music;
@@ -42,8 +45,11 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         return voice;
     }
 
+    /// <summary>Asks the audio thread for the frame's look at what sounds, and takes in what it told of the last one.</summary>
     public void Update()
     {
+        if (_thread is null || _playingEffects.Count + _playingMusic.Count == 0) return;
+        _thread.RequestLook();
         for (int i = _playingEffects.Count - 1; i >= 0; i--)
         {
             var voice = _playingEffects[i];
@@ -56,24 +62,28 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         {
             var music = _playingMusic[i];
             if (music.KeepsPlaying()) continue;
-            music.Dispose();
+            music.Release();
             _playingMusic.RemoveAt(i);
         }
     }
 
+    /// <summary>Lets go of every stream and sound and ends the audio thread; before the device closes.</summary>
     public void Dispose()
     {
-        foreach (var music in _playingMusic) music.Dispose();
+        if (_thread is null) return;
+        foreach (var music in _playingMusic) music.Release();
         _playingMusic.Clear();
         _playingEffects.Clear();
-        foreach (var voices in _effects.Values) voices.Dispose();
+        foreach (var voices in _effects.Values) voices.Release();
         _effects.Clear();
+        _thread.Dispose();
+        _thread = null;
     }
 
     private EffectVoices VoicesOf(AudioClip clip)
     {
         if (_effects.TryGetValue(clip, out var voices)) return voices;
-        voices = new EffectVoices(clip);
+        voices = new EffectVoices(clip, _thread!);
         _effects[clip] = voices;
         return voices;
     }

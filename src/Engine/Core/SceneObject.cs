@@ -12,6 +12,7 @@ public sealed class SceneObject
 {
     private readonly List<Component> _components = new();
     private bool _activeSelf = true;
+    private int _layer;
 
     public SceneObject(string name = "Object", Func<SceneObject, Transform>? transformFactory = null)
     {
@@ -24,7 +25,16 @@ public sealed class SceneObject
     public string Tag { get; set; } = "Untagged";
 
     /// <summary>Physics and query layer, 0 to 31.</summary>
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get => _layer;
+        set
+        {
+            _layer = value;
+            // What it now meets or passes through is looked at again, bodies resting against it included.
+            if (CollidersInWorld > 0) Physics.PhysicsWorld.NoteMoved(this);
+        }
+    }
 
     public Transform Transform { get; }
 
@@ -57,6 +67,9 @@ public sealed class SceneObject
 
     /// <summary>Colliders of this object in the physics world: its transform tells them when it moves.</summary>
     internal int CollidersInWorld { get; set; }
+
+    /// <summary>Enabled mesh renderers of this object: its transform tells the render world when it moves.</summary>
+    internal int RenderersShown { get; set; }
 
     /// <summary>Set while a spawn attaches this unborn tree to its parent, so it comes to life only once placed.</summary>
     internal bool IsAttachingUnborn { get; set; }

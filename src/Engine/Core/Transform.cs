@@ -199,6 +199,7 @@ public class Transform
         Version++;
         _worldDirty = true;
         if (SceneObject.CollidersInWorld > 0) Physics.PhysicsWorld.NoteMoved(SceneObject);
+        if (SceneObject.RenderersShown > 0) Rendering.RenderWorld.NoteMoved(SceneObject);
         foreach (var child in _children) child.MarkDirty();
     }
 

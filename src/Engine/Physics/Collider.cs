@@ -12,9 +12,20 @@ public abstract class Collider : Component
 {
     private int _seenTransformVersion = -1;
     private bool _shapeDirty = true;
+    private bool _isTrigger;
 
     /// <summary>A trigger reports entering overlaps and never blocks a body.</summary>
-    public bool IsTrigger { get; set; }
+    public bool IsTrigger
+    {
+        get => _isTrigger;
+        set
+        {
+            if (_isTrigger == value) return;
+            _isTrigger = value;
+            // Bodies resting against it are stepped again.
+            if (InWorld) World!.NoteMoved(this);
+        }
+    }
 
     /// <summary>The body that owns this collider: the nearest enabled rigid body on this object or an ancestor; null for a static collider.</summary>
     public Rigidbody? AttachedRigidbody
@@ -49,6 +60,9 @@ public abstract class Collider : Component
     internal bool InGrid;
 
     internal int QueryStamp;
+
+    /// <summary>While its body sleeps: the colliders this one overlapped when the body fell asleep, with the keys of those pairs.</summary>
+    internal List<(Collider Partner, long Key)>? RestingPairs;
 
     internal bool TakesPartWith(int layerMask) => InWorld && (layerMask & (1 << SceneObject.Layer)) != 0;
 

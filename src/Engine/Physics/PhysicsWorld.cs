@@ -18,6 +18,8 @@ public sealed class PhysicsWorld
     private readonly List<Rigidbody> _bodies = new();
     private readonly List<Collider> _bodyColliders = new();
     private readonly List<Collider> _queryCandidates = new();
+    private readonly List<Collider> _wakeCandidates = new();
+    private readonly List<Rigidbody> _settling = new();
     // Colliders whose transform or shape changed since the last step: only they are looked at again.
     private readonly List<Collider> _moved = new();
     private readonly ColliderGrid _grid = new();
@@ -27,6 +29,10 @@ public sealed class PhysicsWorld
     private int _creationCounter;
     private int _serialCounter;
     private bool _bodiesChanged = true;
+    private int _sleeping;
+    private Vector3 _gravity = new(0f, -9.81f, 0f);
+    // How far around its bounds a change can reach a body at rest: its last step looked that far down.
+    private float _restingReach = 0.01f;
 
     public PhysicsWorld(Runtime runtime)
     {
@@ -37,7 +43,15 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>Acceleration of every dynamic body that uses gravity, in units per second squared.</summary>
-    public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
+    public Vector3 Gravity
+    {
+        get => _gravity;
+        set
+        {
+            _gravity = value;
+            WakeAll();
+        }
+    }
 
     internal ColliderGrid Grid => _grid;
 
@@ -60,6 +74,7 @@ public sealed class PhysicsWorld
             _layerCollides[layerA] |= 1u << layerB;
             _layerCollides[layerB] |= 1u << layerA;
         }
+        WakeAll();
     }
 
     public bool GetIgnoreLayerCollision(int layerA, int layerB)
@@ -76,15 +91,35 @@ public sealed class PhysicsWorld
     /// Runs one physics step of <paramref name="dt"/> seconds: picks up moved transforms, moves the
     /// dynamic bodies, then delivers the trigger enters of the step in collider creation order.
     /// </summary>
+    /// <remarks>
+    /// A body whose step started and ended at rest, with nothing pushing it, would do the same at
+    /// every later step: it sleeps, and is stepped again only once it is set moving or something
+    /// near it (a collider that came, went, moved or changed) could have made a difference. A map
+    /// full of resting blocks then costs a step nothing.
+    /// </remarks>
     public void Step(float dt)
     {
+        _restingReach = _gravity.Length() * dt * dt + 0.01f;
         RefreshColliders();
         foreach (var body in _bodies)
         {
-            if (body.IsKinematic) continue;
+            if (body.IsKinematic || body.Asleep) continue;
+            bool stillAndFree = body.Velocity == Vector3.Zero && body.PendingForce == Vector3.Zero;
             if (_mover.Move(body, dt)) RefreshCollidersOf(body);
+            else if (stillAndFree && body.Velocity == Vector3.Zero)
+            {
+                body.Settling = true;
+                _settling.Add(body);
+            }
         }
         _contacts.Detect();
+        foreach (var body in _settling)
+        {
+            if (!body.Settling) continue;
+            body.FallAsleep();
+            _sleeping++;
+        }
+        _settling.Clear();
         _contacts.Dispatch();
     }
 
@@ -132,6 +167,8 @@ public sealed class PhysicsWorld
         }
     }
 
+    internal void NoteAwake() => _sleeping--;
+
     internal void NoteMoved(Collider collider)
     {
         if (collider.Moved) return;
@@ -152,6 +189,7 @@ public sealed class PhysicsWorld
         collider.RefreshShape();
         SetBody(collider, FindBody(collider));
         _grid.Place(collider);
+        WakeNear(collider.Shape.Bounds);
     }
 
     internal void Remove(Collider collider)
@@ -165,6 +203,7 @@ public sealed class PhysicsWorld
         collider.WorldSlot = -1;
         SetBody(collider, null);
         _grid.Remove(collider);
+        WakeNear(collider.Shape.Bounds);
     }
 
     internal void Add(Rigidbody body)
@@ -237,6 +276,8 @@ public sealed class PhysicsWorld
     private void SetBody(Collider collider, Rigidbody? body)
     {
         if (collider.Body == body) return;
+        collider.Body?.Wake();
+        body?.Wake();
         collider.Body?.Owned.Remove(collider);
         collider.Body = body;
         body?.Owned.Add(collider);
@@ -261,9 +302,17 @@ public sealed class PhysicsWorld
         foreach (var c in _moved)
         {
             c.Moved = false;
-            if (!c.InWorld || !c.RefreshShape()) continue;
-            _grid.Place(c);
-            SetBody(c, FindBody(c));
+            if (!c.InWorld) continue;
+            var before = c.Shape.Bounds;
+            if (c.RefreshShape())
+            {
+                _grid.Place(c);
+                SetBody(c, FindBody(c));
+            }
+            // Also when only its trigger flag or layer changed: what rests against it may no longer.
+            c.Body?.Wake();
+            WakeNear(before);
+            WakeNear(c.Shape.Bounds);
         }
         _moved.Clear();
         if (!_bodiesChanged) return;
@@ -277,8 +326,27 @@ public sealed class PhysicsWorld
     {
         foreach (var c in body.Owned)
         {
-            if (c.RefreshShape()) _grid.Place(c);
+            var before = c.Shape.Bounds;
+            if (!c.RefreshShape()) continue;
+            _grid.Place(c);
+            WakeNear(before);
+            WakeNear(c.Shape.Bounds);
         }
+    }
+
+    /// <summary>Wakes the sleeping bodies with a collider near the box: a change there may move them or change their overlaps.</summary>
+    private void WakeNear(in Aabb box)
+    {
+        if (_sleeping == 0) return;
+        Gather(box.Inflate(_restingReach), _wakeCandidates);
+        foreach (var c in _wakeCandidates) c.Body?.Wake();
+        _wakeCandidates.Clear();
+    }
+
+    private void WakeAll()
+    {
+        if (_sleeping == 0) return;
+        foreach (var body in _bodies) body.Wake();
     }
 
     // A cast of finite length over few cells looks only at the colliders near its path (the digger

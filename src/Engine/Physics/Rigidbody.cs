@@ -13,23 +13,56 @@ public sealed class Rigidbody : Component
 {
     private Vector3 _velocity;
     private RigidbodyConstraints _constraints;
+    private float _drag;
+    private bool _useGravity = true;
+    private bool _isKinematic;
 
     /// <summary>Mass in kilograms; forces change velocity by force / mass.</summary>
     public float Mass { get; set; } = 1f;
 
     /// <summary>Linear damping per second; 0 (the default) lets a released body keep its velocity.</summary>
-    public float Drag { get; set; }
+    public float Drag
+    {
+        get => _drag;
+        set
+        {
+            _drag = value;
+            Wake();
+        }
+    }
 
-    public bool UseGravity { get; set; } = true;
+    public bool UseGravity
+    {
+        get => _useGravity;
+        set
+        {
+            _useGravity = value;
+            Wake();
+        }
+    }
 
     /// <summary>Kinematic bodies ignore gravity, forces and velocity and are never pushed; switching back resumes from the current velocity.</summary>
-    public bool IsKinematic { get; set; }
+    public bool IsKinematic
+    {
+        get => _isKinematic;
+        set
+        {
+            _isKinematic = value;
+            Wake();
+        }
+    }
 
     /// <summary>World velocity in units per second; components along frozen position axes read 0.</summary>
     public Vector3 Velocity
     {
         get => _velocity;
-        set => _velocity = WithoutFrozenAxes(value);
+        set
+        {
+            var velocity = WithoutFrozenAxes(value);
+            if (velocity == _velocity) return;
+            _velocity = velocity;
+            Wake();
+        }
     }
 
     public RigidbodyConstraints Constraints
@@ -39,6 +72,7 @@ public sealed class Rigidbody : Component
         {
             _constraints = value;
             _velocity = WithoutFrozenAxes(_velocity);
+            Wake();
         }
     }
 
@@ -46,7 +80,21 @@ public sealed class Rigidbody : Component
     /// Adds a continuous force (newtons): at the next physics step the velocity changes once by
     /// force / mass × fixed step. Forces added before a step add up. Main thread only.
     /// </summary>
-    public void AddForce(Vector3 force) => PendingForce += force;
+    public void AddForce(Vector3 force)
+    {
+        PendingForce += force;
+        if (force != Vector3.Zero) Wake();
+    }
+
+    /// <summary>
+    /// Set by the world for a dynamic body at rest: one whose step changed nothing, so that every
+    /// step until something about it or near it changes would change nothing either. The world
+    /// steps over it and keeps its trigger overlaps as they were.
+    /// </summary>
+    internal bool Asleep { get; private set; }
+
+    /// <summary>Set for the rest of a step in which the body came to rest: it falls asleep once that step's overlaps are known.</summary>
+    internal bool Settling { get; set; }
 
     internal Vector3 PendingForce { get; set; }
 
@@ -58,6 +106,23 @@ public sealed class Rigidbody : Component
 
     /// <summary>The colliders in the world this body owns, kept by the world.</summary>
     internal List<Collider> Owned { get; } = new();
+
+    /// <summary>Lets a body at rest be stepped again from the next step on (or still in this one, if its turn has not come).</summary>
+    internal void Wake()
+    {
+        Settling = false;
+        if (!Asleep) return;
+        Asleep = false;
+        foreach (var collider in Owned) collider.RestingPairs?.Clear();
+        World?.NoteAwake();
+    }
+
+    /// <summary>Puts a body that settled in this step to sleep.</summary>
+    internal void FallAsleep()
+    {
+        Settling = false;
+        Asleep = true;
+    }
 
     internal Vector3 WithoutFrozenAxes(Vector3 v)
     {
@@ -83,6 +148,7 @@ public sealed class Rigidbody : Component
     protected override void OnDisable()
     {
         if (!InWorld) return;
+        Wake();
         InWorld = false;
         World!.Remove(this);
     }

@@ -38,20 +38,36 @@ internal sealed class TriggerContacts
         for (int i = 0; i < movers.Count; i++)
         {
             var mover = movers[i];
+            var body = mover.Body!;
+            if (body.Asleep)
+            {
+                KeepRestingPairs(mover);
+                continue;
+            }
+            bool settling = body.Settling;
+            if (settling) (mover.RestingPairs ??= new()).Clear();
             _world.Gather(mover.Shape.Bounds, _candidates);
             foreach (var other in _candidates)
             {
-                if (other == mover || (!mover.IsTrigger && !other.IsTrigger) || other.Body == mover.Body) continue;
+                if (other == mover || (!mover.IsTrigger && !other.IsTrigger) || other.Body == body) continue;
                 if (!_world.LayersCollide(mover, other)) continue;
                 long key = Key(mover.Serial, other.Serial);
-                if (_current.Contains(key) || !Geometry.Overlap(mover.Shape, other.Shape)) continue;
-                _current.Add(key);
-                if (_previous.Contains(key)) continue;
-                _enters.Add(mover.CreationIndex < other.CreationIndex
-                    ? new Enter(mover, mover.Serial, other, other.Serial)
-                    : new Enter(other, other.Serial, mover, mover.Serial));
+                if (!_current.Contains(key))
+                {
+                    if (!Geometry.Overlap(mover.Shape, other.Shape)) continue;
+                    _current.Add(key);
+                    if (!_previous.Contains(key))
+                    {
+                        _enters.Add(mover.CreationIndex < other.CreationIndex
+                            ? new Enter(mover, mover.Serial, other, other.Serial)
+                            : new Enter(other, other.Serial, mover, mover.Serial));
+                    }
+                }
+                if (settling) mover.RestingPairs!.Add((other, key));
             }
         }
+        // Kept until the next step, the gathered colliders would hold a closed scene alive.
+        _candidates.Clear();
         (_previous, _current) = (_current, _previous);
         _enters.Sort(s_order);
     }
@@ -88,6 +104,20 @@ internal sealed class TriggerContacts
             {
                 _world.Log.Exception(ex, $"OnTriggerEnter of {c}");
             }
+        }
+    }
+
+    // The overlaps of a sleeping body's collider stand as they were when it fell asleep: anything
+    // that could change one wakes the body. Those with a collider of a body awake are found from
+    // that collider's side, as it may have moved away.
+    private void KeepRestingPairs(Collider mover)
+    {
+        var pairs = mover.RestingPairs;
+        if (pairs is null) return;
+        foreach (var (partner, key) in pairs)
+        {
+            if (partner.Body is { Asleep: false }) continue;
+            _current.Add(key);
         }
     }
 

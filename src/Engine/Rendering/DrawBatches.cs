@@ -12,6 +12,7 @@ public sealed class DrawBatches
     private readonly Dictionary<DrawLook, DrawBatch> _byLook = new();
     private readonly List<DrawBatch> _batches = new();
     private readonly Stack<DrawBatch> _spare = new();
+    private readonly List<MeshRenderer> _near = new();
 
     public IReadOnlyList<DrawBatch> Batches => _batches;
 
@@ -25,15 +26,17 @@ public sealed class DrawBatches
         }
         _batches.Clear();
         var frustum = ViewFrustum.Of(camera, aspect);
-        var renderers = world.Renderers;
-        for (int i = 0; i < renderers.Count; i++)
+        world.GatherNear(frustum, _near);
+        for (int i = 0; i < _near.Count; i++)
         {
-            var renderer = renderers[i];
+            var renderer = _near[i];
             if (!frustum.Intersects(renderer.WorldBounds())) continue;
             var material = renderer.Material;
             var look = new DrawLook(renderer.Shape, renderer.Mesh, material.Color, material.ActiveTexture, material.GetFloat(Material.FlashProperty));
             BatchOf(look).Add(renderer.Transform.WorldMatrix);
         }
+        // Kept until the next gather, the renderers would hold a closed scene alive.
+        _near.Clear();
         var bursts = world.LiveBursts;
         for (int i = 0; i < bursts.Count; i++) GatherParticles(bursts[i], frustum);
     }

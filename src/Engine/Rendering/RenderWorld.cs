@@ -1,3 +1,5 @@
+using TunnelTinker.Engine.Core;
+
 namespace TunnelTinker.Engine.Rendering;
 
 /// <summary>What is there to draw this frame: the enabled cameras, lights, mesh renderers, particle bursts and labels, in enable order.</summary>
@@ -9,7 +11,9 @@ public sealed class RenderWorld
     private readonly List<ScreenLabel> _labels = new();
     private readonly List<ParticleBurst> _bursts = new();
     private readonly List<ParticleBurst> _liveBursts = new();
+    private readonly RendererGrid _grid = new();
     private int _emptyRendererSlots;
+    private long _enableCounter;
 
     public IReadOnlyList<Camera> Cameras => _cameras;
 
@@ -44,14 +48,35 @@ public sealed class RenderWorld
 
     internal void Remove(DirectionalLight light) => _lights.Remove(light);
 
+    /// <summary>
+    /// Fills <paramref name="found"/> (cleared first) in enable order with the enabled renderers
+    /// <paramref name="view"/> may take in: all that it does, and a few near them.
+    /// </summary>
+    internal void GatherNear(in ViewFrustum view, List<MeshRenderer> found) => _grid.Gather(view, found);
+
+    /// <summary>Notes that the world pose of an object with enabled renderers changed; its transform calls this.</summary>
+    internal static void NoteMoved(SceneObject obj)
+    {
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is MeshRenderer { World: { } world } renderer) world.NoteMoved(renderer);
+        }
+    }
+
+    internal void NoteMoved(MeshRenderer renderer) => _grid.NoteMoved(renderer);
+
     internal void Add(MeshRenderer renderer)
     {
+        if (_emptyRendererSlots > 64 && _emptyRendererSlots >= _renderers.Count - _emptyRendererSlots) CompactRenderers();
         renderer.RenderSlot = _renderers.Count;
+        renderer.EnableOrder = ++_enableCounter;
         _renderers.Add(renderer);
+        _grid.Add(renderer);
     }
 
     // A map hides thousands of blocks as it is dug: a renderer leaves its slot empty at once, and
-    // the list closes up, keeping its order, only when it is next read.
+    // the list closes up, keeping its order, only when it is next read or is mostly empty.
     internal void Remove(MeshRenderer renderer)
     {
         int slot = renderer.RenderSlot;
@@ -59,6 +84,7 @@ public sealed class RenderWorld
         _renderers[slot] = null!;
         renderer.RenderSlot = -1;
         _emptyRendererSlots++;
+        _grid.Remove(renderer);
     }
 
     private void CompactRenderers()

@@ -5,7 +5,7 @@ namespace TunnelTinker.Engine.Scenes;
 /// <summary>A loaded scene: its name and its root objects in order.</summary>
 /// <remarks>
 /// A scene switch or a frame that destroys thousands of roots removes them one by one; removing only
-/// marks the root's place, and the list closes its gaps once, at the next read.
+/// marks the root's place, and the list closes its gaps once, at the next read or once they are the most.
 /// </remarks>
 public sealed class Scene
 {
@@ -27,6 +27,8 @@ public sealed class Scene
 
     internal void AddRoot(SceneObject root)
     {
+        // A pooled copy passes through the roots on every spawn; unread, the list would grow by one each time.
+        if (_gaps > 64 && _gaps >= _roots.Count - _gaps) CloseGaps();
         root.RootScene = this;
         root.RootSlot = _roots.Count;
         _roots.Add(root);

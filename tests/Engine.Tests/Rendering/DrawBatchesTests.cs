@@ -97,6 +97,67 @@ public sealed class DrawBatchesTests : HeadlessTestBase
         Assert.Equal(4, _batches.Batches.Count);
     }
 
+    /// <summary>
+    /// A wall of blocks as a map lays them (some large, a few huge, some on a mesh off their centre), seen from
+    /// many poses while blocks move, hide, show again and change mesh between the looks: every
+    /// gather must hold exactly what a test of every renderer in enable order finds, in that order.
+    /// </summary>
+    [Theory]
+    [InlineData(0f, 0f, -12f, 0f, 0f)]
+    [InlineData(3f, -40f, -12f, 0f, 0f)]
+    [InlineData(3f, -40f, -30f, 20f, 0f)]
+    [InlineData(-6f, -20f, -8f, -35f, 25f)]
+    [InlineData(2f, -60f, -4f, 60f, -80f)]
+    [InlineData(2f, -60f, 15f, 0f, 180f)]
+    [InlineData(0f, 30f, -5f, 89f, 0f)]
+    public void Gather_WallSeenWhileItChanges_MatchesATestOfEveryRenderer(float x, float y, float z, float pitch, float yaw)
+    {
+        var colours = new[] { Color.Red, Color.Blue, Color.Green };
+        var blocks = new List<MeshRenderer>();
+        for (int row = 0; row < 80; row++)
+        {
+            for (int column = 0; column < 9; column++)
+            {
+                int n = row * 9 + column;
+                var obj = Runtime.Spawn(new SceneObject($"B{n}"));
+                obj.Transform.Position = new Vector3(column - 4f, -row, n % 7 == 0 ? 0.5f : 0f);
+                obj.Transform.LocalScale = new Vector3(n % 97 == 0 ? 12f : n % 89 == 0 ? 50f : 1f);
+                var renderer = obj.AddComponent(new MeshRenderer { Material = new Material(colours[n % 3]) });
+                if (n % 11 == 0) renderer.Mesh = OffsetQuad(3f);
+                blocks.Add(renderer);
+            }
+        }
+        _camera.Transform.Position = new Vector3(x, y, z);
+        _camera.Transform.LocalEulerAngles = new Vector3(pitch, yaw, 0f);
+
+        for (int look = 0; look < 6; look++)
+        {
+            _batches.Gather(Runtime.Rendering, _camera, Aspect);
+            Assert.Equal(EveryRendererTested(), Gathered());
+            for (int i = look; i < blocks.Count; i += 13)
+            {
+                var t = blocks[i].Transform;
+                t.Position += new Vector3((i % 5 - 2) * 1.5f, -(i % 9) * 2.5f, 0f);
+            }
+            for (int i = look * 3; i < blocks.Count; i += 29) blocks[i].SceneObject.SetActive(!blocks[i].SceneObject.ActiveSelf);
+            for (int i = look; i < blocks.Count; i += 31) blocks[i].Mesh = blocks[i].Mesh is null ? OffsetQuad(-4f) : null;
+            _camera.Transform.Position += new Vector3(0f, -7f, 0f);
+        }
+    }
+
+    private List<(DrawLook, Matrix4x4)> EveryRendererTested()
+    {
+        var frustum = ViewFrustum.Of(_camera, Aspect);
+        var seen = Runtime.Rendering.Renderers.Where(r => frustum.Intersects(r.WorldBounds())).ToList();
+        var looks = seen.Select(Look).Distinct().ToList();
+        return looks.SelectMany(look => seen.Where(r => Look(r) == look).Select(r => (look, r.Transform.WorldMatrix))).ToList();
+    }
+
+    private static DrawLook Look(MeshRenderer r) => new(r.Shape, r.Mesh, r.Material.Color, r.Material.ActiveTexture, r.Material.GetFloat(Material.FlashProperty));
+
+    private List<(DrawLook, Matrix4x4)> Gathered() =>
+        _batches.Batches.SelectMany(b => b.Transforms.ToArray().Select(m => (b.Look, m))).ToList();
+
     private MeshRenderer AddBlock(string name, float x, MeshShape shape, Color color)
     {
         var obj = Runtime.Spawn(new SceneObject(name));

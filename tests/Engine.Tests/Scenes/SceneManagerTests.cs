@@ -241,6 +241,32 @@ public sealed class SceneManagerTests : HeadlessTestBase
         Assert.Contains(LoggedProblems, p => p.Contains("broken " + failing.Split(' ')[^1]));
     }
 
+    /// <summary>A pooled copy is a root for a moment at every spawn, in frames that never read the roots.</summary>
+    [Fact]
+    public void Roots_CopiesPassingThroughThemUnreadThousandsOfTimes_StayInOrderAndCostNoGarbage()
+    {
+        var holder = Runtime.Spawn(new SceneObject("Holder"));
+        var texts = Enumerable.Range(0, 30).Select(i => Runtime.Spawn(new SceneObject($"Text{i}"), holder.Transform)).ToList();
+        void PassThrough(int times)
+        {
+            for (int i = 0; i < times; i++)
+            {
+                var text = texts[i % texts.Count].Transform;
+                text.SetParent(null);
+                text.SetParent(holder.Transform);
+            }
+        }
+
+        PassThrough(1000);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        PassThrough(10000);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        texts[3].Transform.SetParent(null);
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(new[] { "Holder", "Text3" }, Runtime.Scenes.ActiveScene.Roots.Select(r => r.Name).SkipWhile(name => name != "Holder"));
+    }
+
     [Fact]
     public void Reload_ManyRootsTornDownAndRebuilt_KeepsEveryRootOnceInBuildOrder()
     {
