@@ -4,6 +4,7 @@ using TunnelTinker.Engine.Rendering;
 
 namespace TunnelTinker.Engine.Tests.Physics;
 
+[Collection(GarbageCountCollection.Name)]
 public sealed class QueryTests : PhysicsTestBase
 {
     private const int Near = 1 << 0;

@@ -5,6 +5,7 @@ using TunnelTinker.Engine.Rendering;
 
 namespace TunnelTinker.Engine.Tests.Rendering;
 
+[Collection(GarbageCountCollection.Name)]
 public sealed class DrawBatchesTests : HeadlessTestBase
 {
     // A portrait window; at 10 units in front of the camera it shows x within ±3.25 and y within ±5.77.

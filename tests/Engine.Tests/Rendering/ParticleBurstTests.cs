@@ -5,6 +5,7 @@ using TunnelTinker.Engine.Rendering;
 
 namespace TunnelTinker.Engine.Tests.Rendering;
 
+[Collection(GarbageCountCollection.Name)]
 public sealed class ParticleBurstTests : HeadlessTestBase
 {
     [Fact]

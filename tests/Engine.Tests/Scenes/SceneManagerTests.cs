@@ -7,6 +7,7 @@ using TunnelTinker.Engine.Tests.Core;
 
 namespace TunnelTinker.Engine.Tests.Scenes;
 
+[Collection(GarbageCountCollection.Name)]
 public sealed class SceneManagerTests : HeadlessTestBase
 {
     private readonly List<string> _trace = new();

@@ -4,6 +4,7 @@ using TunnelTinker.Engine.UI;
 
 namespace TunnelTinker.Engine.Tests.UI;
 
+[Collection(GarbageCountCollection.Name)]
 public sealed class TextTests : UiTestBase
 {
     [Fact]

@@ -5,6 +5,7 @@ using TunnelTinker.Engine.UI;
 
 namespace TunnelTinker.Engine.Tests.UI;
 
+[Collection(GarbageCountCollection.Name)]
 public sealed class UiAllocationTests : UiTestBase
 {
     public enum Activity
