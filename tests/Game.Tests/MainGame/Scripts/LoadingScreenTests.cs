@@ -85,7 +85,7 @@ public sealed class LoadingScreenTests : StartUpTestBase
 
         release();
         var posted = DeviceServices.Storage.WhenDownloadsPosted();
-        Assert.True(SpinWait.SpinUntil(() => posted.IsCompleted, TimeSpan.FromSeconds(10)));
+        Assert.True(SpinWait.SpinUntil(() => posted.IsCompleted, OtherThreads.Deadline));
         Step(2);
 
         Assert.Equal(s_cachedMap, File.ReadAllText(Path.Combine(Runtime.DataFolder, "1_MapData.json")));

@@ -76,7 +76,7 @@ public sealed class StorageClientTests : HeadlessTestBase
     {
         var release = _server.Hold(ObjectName, "{}");
         var download = Start();
-        SpinWait.SpinUntil(() => _server.Requests.Count > 0, TimeSpan.FromSeconds(10));
+        SpinWait.SpinUntil(() => _server.Requests.Count > 0, OtherThreads.Deadline);
 
         download.Cancel();
         FinishDownloads();
@@ -184,7 +184,7 @@ public sealed class StorageClientTests : HeadlessTestBase
     private static void WaitForPostedCompletions()
     {
         var posted = Client.WhenDownloadsPosted();
-        Assert.True(SpinWait.SpinUntil(() => posted.IsCompleted, TimeSpan.FromSeconds(10)));
+        Assert.True(SpinWait.SpinUntil(() => posted.IsCompleted, OtherThreads.Deadline));
     }
 
     private void FinishDownloads()

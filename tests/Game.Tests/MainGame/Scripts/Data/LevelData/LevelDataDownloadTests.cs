@@ -197,7 +197,7 @@ public sealed class LevelDataDownloadTests : IDisposable
         StartGame();
         WaitForRemoteConfig();
         _manager.StartFetchData();
-        Assert.True(SpinWait.SpinUntil(() => _server.Requests.Count == 2, TimeSpan.FromSeconds(10)));
+        Assert.True(SpinWait.SpinUntil(() => _server.Requests.Count == 2, OtherThreads.Deadline));
 
         _manager.InitDefaultData();
         bool completeAtDeadline = _manager.FetchComplete;
@@ -303,7 +303,7 @@ public sealed class LevelDataDownloadTests : IDisposable
         for (int frame = 0; frame < 600 && !_manager.FetchComplete; frame++)
         {
             var posted = DeviceServices.Storage.WhenDownloadsPosted();
-            Assert.True(SpinWait.SpinUntil(() => posted.IsCompleted, TimeSpan.FromSeconds(10)));
+            Assert.True(SpinWait.SpinUntil(() => posted.IsCompleted, OtherThreads.Deadline));
             Step();
         }
         Assert.True(_manager.FetchComplete);
