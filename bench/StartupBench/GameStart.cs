@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Text.RegularExpressions;
 using MainGame.Services.Preference;
 using TunnelTinker.Engine.Hosting;
+using TunnelTinker.Game.Design.Screens;
 using TunnelTinker.Sdks.Ads;
 using TunnelTinker.GameBot;
 
@@ -17,8 +18,10 @@ namespace TunnelTinker.StartupBench;
 public sealed partial class GameStart : IDisposable
 {
     private const string Title = "Tunnel Tinker";
-    private const int BuyX = 270;
-    private const int BuyY = 880;
+    // The buy button's centre in the 540 x 960 window: the layout's place from the middle of the
+    // screen's foot, on the 1080 x 1920 reference canvas drawn at half size.
+    private static readonly int s_buyX = 270 + (int)(LobbyTemplate.BuyPlace.X / 2f);
+    private static readonly int s_buyY = 960 - (int)(LobbyTemplate.BuyPlace.Y / 2f);
     // The full-window ad's close button, top right.
     private const int AdCloseX = 490;
     private const int AdCloseY = 60;
@@ -122,7 +125,7 @@ public sealed partial class GameStart : IDisposable
                 Tap(window, AdCloseX, AdCloseY, "sleep", "0.04");
                 adClosed = true;
             }
-            Tap(window, BuyX, BuyY);
+            Tap(window, s_buyX, s_buyY);
             answered.Wait(20);
         }
     }
