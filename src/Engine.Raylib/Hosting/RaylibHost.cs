@@ -64,14 +64,15 @@ public sealed class RaylibHost : GameHost
         SetExitKey(Raylib_cs.KeyboardKey.Null);
         try
         {
-            _clicks = clicks.GetAwaiter().GetResult();
-            start.GetAwaiter().GetResult();
+            Task.WhenAll(clicks, start).GetAwaiter().GetResult();
         }
         catch
         {
+            if (clicks.IsCompletedSuccessfully) clicks.Result?.Dispose();
             CloseDevices();
             throw;
         }
+        _clicks = clicks.Result;
         Runtime.Pointer.SetDevice(new RaylibPointer(_clicks));
         _renderer = new RaylibRenderer(Runtime);
         _saveScreenshot = _renderer.SaveScreenshot;
