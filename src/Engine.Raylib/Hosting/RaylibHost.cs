@@ -34,9 +34,10 @@ public sealed class RaylibHost : GameHost
     /// Opening the window holds this thread in native code for a quarter of a second or more, and
     /// neither the game's install (its tables, templates and drawn textures) nor its first scene's
     /// creation needs a window, so they overlap it, and the first frame already runs the first
-    /// scene's Starts. Input, audio and the screen size are in place before the worker starts, and
-    /// nothing else touches the runtime until it has finished, so the game state it leaves reaches
-    /// the main thread whole.
+    /// scene's Starts. The listener for quick clicks opens its own X connection beside it too.
+    /// Audio, the keyboard and the screen size are in place before the worker starts, the pointer
+    /// (read only by frames) once it has finished, and nothing else touches the runtime until then,
+    /// so the game state it leaves reaches the main thread whole.
     /// </remarks>
     public RaylibHost(RaylibHostOptions options, EngineLog log, Action<Runtime>? startWhileWindowOpens = null)
         : base(new Runtime(new RuntimeOptions(options.DataFolder ?? DataFolder.Default()) { WallClock = new SystemWallClock(), Log = log, Seed = options.Seed ?? Environment.TickCount }),
@@ -47,8 +48,8 @@ public sealed class RaylibHost : GameHost
         AudioAvailable = TryInitAudio(log);
         _audio = new RaylibAudioBackend(AudioAvailable);
         Runtime.Audio.Backend = _audio;
-        _clicks = X11ClickListener.TryOpen(log);
-        Runtime.Pointer.SetDevice(new RaylibPointer(_clicks));
+        // The click listener's X connection is its own, apart from the window's, so it opens beside the window.
+        var clicks = Task.Run(() => X11ClickListener.TryOpen(log));
         Runtime.Joysticks.Keyboard = new RaylibKeyboard();
         Runtime.Screen.Width = options.Width;
         Runtime.Screen.Height = options.Height;
@@ -63,13 +64,16 @@ public sealed class RaylibHost : GameHost
         SetExitKey(Raylib_cs.KeyboardKey.Null);
         try
         {
-            start.GetAwaiter().GetResult();
+            Task.WhenAll(clicks, start).GetAwaiter().GetResult();
         }
         catch
         {
+            if (clicks.IsCompletedSuccessfully) clicks.Result?.Dispose();
             CloseDevices();
             throw;
         }
+        _clicks = clicks.Result;
+        Runtime.Pointer.SetDevice(new RaylibPointer(_clicks));
         _renderer = new RaylibRenderer(Runtime);
         _saveScreenshot = _renderer.SaveScreenshot;
         Runtime.AddStageHandler(FrameStage.Draw, DrawFrame);

@@ -9,7 +9,7 @@ namespace TunnelTinker.Engine.Raylib.Input;
 /// button state, sampled once a frame, never shows such a click. Raw events come from every click
 /// on the display, so one counts only while the pointer is over this process's own window, with
 /// no other window above it there. Without X (no display, no input extension) it hears nothing and
-/// the pointer works from the button state alone. Main thread.
+/// the pointer works from the button state alone. It may open on any thread; it is read on the main thread.
 /// </summary>
 internal sealed unsafe partial class X11ClickListener : IDisposable
 {

@@ -18,6 +18,9 @@ using TunnelTinker.Sdks.Consent;
 /// second later. The consent SDK answers on its own thread; everything else runs on the main thread.
 /// </summary>
 /// <remarks>
+/// Every wait of the sequence ends on a fixed timeline of game time that starts with the sequence:
+/// a 200 ms poll ends 200 ms after the mark the previous one was due at, not after the frame it
+/// was noticed in, so a wait that ran up to a frame long does not push every later one back.
 /// The game scene is built while the view waits with the activation held, one step right after each
 /// poll, so the switch only brings the built scene to life instead of freezing the bar for the whole
 /// build, and a long step ends well before the next poll is due instead of holding it past its time.
@@ -62,6 +65,7 @@ public sealed class LoadingScreen : Singleton<LoadingScreen>
     private SceneLoadOperation? loadOperation;
     private int countInitStorage;
     private int _scenePolls;
+    private double _timeline;
     private bool _continued;
 
     /// <summary>The remote value "db_version" as text.</summary>
@@ -147,11 +151,12 @@ public sealed class LoadingScreen : Singleton<LoadingScreen>
     private IEnumerator LoadGameScene()
     {
         SceneObject.SetActive(true);
+        _timeline = Runtime.Time.TimeAsDouble;
         timeStart = ToolUtils.GetCurrentUnixTimestampSeconds();
         countInitFirebase = 0;
         while (FirebaseService.instance?.IsAvailable() != true && countInitFirebase < RemoteConfigWaits)
         {
-            yield return new WaitForSeconds(PollSeconds);
+            yield return WaitOnTimeline(PollSeconds);
             countInitFirebase++;
         }
         Guard("loading_start", () => GameTrackingService.Instance.LoadingStart());
@@ -165,7 +170,7 @@ public sealed class LoadingScreen : Singleton<LoadingScreen>
         });
         do
         {
-            yield return new WaitForSeconds(PollSeconds);
+            yield return WaitOnTimeline(PollSeconds);
             _scenePolls++;
             _value = loadOperation?.Progress ?? HeldProgress;
             loadOperation?.PrepareAhead();
@@ -175,7 +180,7 @@ public sealed class LoadingScreen : Singleton<LoadingScreen>
         countInitStorage = 0;
         do
         {
-            yield return new WaitForSeconds(PollSeconds);
+            yield return WaitOnTimeline(PollSeconds);
             countInitStorage++;
             loadOperation?.PrepareAhead();
         }
@@ -188,9 +193,16 @@ public sealed class LoadingScreen : Singleton<LoadingScreen>
         Guard("app-open ad stop", () => OpenAdsManager.Instance.DontShowOpenAds = true);
         Guard("loading_end", () => GameTrackingService.Instance.LoadingEnd());
         if (loadOperation is not null) loadOperation.AllowSceneActivation = true;
-        yield return new WaitForSeconds(HideDelaySeconds);
+        yield return WaitOnTimeline(HideDelaySeconds);
         SceneObject.SetActive(false);
         LogWaits();
+    }
+
+    /// <summary>A wait of <paramref name="seconds"/> of game time from the mark the previous wait was due at.</summary>
+    private WaitForSeconds WaitOnTimeline(float seconds)
+    {
+        _timeline += seconds;
+        return new WaitForSeconds((float)(_timeline - Runtime.Time.TimeAsDouble));
     }
 
     /// <summary>What the start-up spent waiting by its own rules, the floor under the time a player waits for the lobby.</summary>

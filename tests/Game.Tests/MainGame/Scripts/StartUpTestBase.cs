@@ -12,7 +12,8 @@ namespace TunnelTinker.Game.Tests.MainGame.Scripts;
 public abstract class StartUpTestBase : ServiceTestBase
 {
     /// <remarks>The first-run tutorial is not what these tests look at: it counts as done.</remarks>
-    protected StartUpTestBase() => Runtime.Preferences.SetInt("Tutorial", 1);
+    protected StartUpTestBase(int ticksPerSecond = 60)
+        : base(ticksPerSecond: ticksPerSecond) => Runtime.Preferences.SetInt("Tutorial", 1);
 
     protected double Now => Runtime.Time.RealtimeSinceStartup;
 

@@ -12,8 +12,8 @@ namespace TunnelTinker.Game.Tests.MainGame.Scripts.Services;
 /// <summary>A headless game with its resources, and helpers that start the analytics and attribution services.</summary>
 public abstract class ServiceTestBase : HeadlessTestBase
 {
-    protected ServiceTestBase(bool withResources = true)
-        : base(new HeadlessHostOptions { Install = withResources ? GameInstaller.Install : null })
+    protected ServiceTestBase(bool withResources = true, int ticksPerSecond = 60)
+        : base(new HeadlessHostOptions { Install = withResources ? GameInstaller.Install : null, TicksPerSecond = ticksPerSecond })
     {
     }
 
