@@ -21,11 +21,12 @@ public sealed class LoadingWindowTests
         using var display = VirtualDisplay.StartPrivate();
         using var program = WindowProgram.Start(display, WindowProgram.GameAssembly, "--data-folder", data);
 
-        // The bar's track spans window x 80..460 around y 510; while remote configuration is awaited its
-        // orange fill closes in on 90 % and the label already reads it.
+        // The bar's track spans window x 80..460 around y 510. Once the game scene loads, its orange fill
+        // closes in on 90 % and holds there through the level-data waits (about 4,700 orange pixels to
+        // 900 white), so the picture stays on screen for a second, not only while the fill moves.
         var image = LobbyPixels.Until(program, shot, "filling loading bar", frame =>
             frame.CountPixels(80, 500, 460, 520, p => Math.Abs(p.R - 0xFF) < 8 && Math.Abs(p.G - 0x9F) < 24 && p.B < 90) > 1500
-            && frame.CountPixels(80, 500, 460, 520, p => p.R > 245 && p.G > 245 && p.B > 245) > 1500);
+            && frame.CountPixels(80, 500, 460, 520, p => p.R > 245 && p.G > 245 && p.B > 245) > 400);
         Assert.True(image.CountPixels(230, 445, 310, 485, p => p.R < 80 && p.G < 90 && p.B < 110) > 100, "The percentage should be written above the bar.");
         Assert.InRange(image[270, 5].R, (byte)0x76, (byte)0x86);
         string line = program.WaitForLine("Scene 'Game' is active");
