@@ -15,7 +15,9 @@ namespace TunnelTinker.DigBench;
 /// its way down, steered by the keys around the hard blocks, through blasts and coin texts. The
 /// tools are given endless wear so the dig never runs out; a dig that reached the victory room is
 /// started again, with a fresh scene, before the next iteration (a dig lasts about 1200 frames, so
-/// the frames of a short run all fall within one dig).
+/// the frames of a short run all fall within one dig). The frame that enters the victory room builds
+/// the win screens, once a dig; the runner prints the garbage of the digging frames apart from the
+/// frames from there to the next dig.
 /// </summary>
 /// <remarks>
 /// The set-up plays whole digs before the measurement: the runtime compiles the dig's code with full
@@ -38,6 +40,11 @@ public class DigFrameBenchmark
     private RaylibAudioBackend _audio = null!;
     private readonly FrameTimes _times = new(8192);
     private bool _timing;
+    // Main-thread garbage of the timed frames; the frames from entering the victory room (which builds the win screens) to the next dig apart.
+    private long _digBytes;
+    private int _digFrames;
+    private long _winBytes;
+    private int _winFrames;
     private DigPilot _pilot = null!;
     private bool _won;
     private readonly Observer.CallBackObserver _onResult;
@@ -76,10 +83,28 @@ public class DigFrameBenchmark
     [Benchmark]
     public void DigFrame()
     {
-        if (_timing) _times.Begin();
+        if (!_timing)
+        {
+            _pilot.Steer();
+            _host.Step();
+            return;
+        }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        _times.Begin();
         _pilot.Steer();
         _host.Step();
-        if (_timing) _times.End();
+        _times.End();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        if (_won)
+        {
+            _winBytes += allocated;
+            _winFrames++;
+        }
+        else
+        {
+            _digBytes += allocated;
+            _digFrames++;
+        }
     }
 
     [IterationSetup]
@@ -95,6 +120,7 @@ public class DigFrameBenchmark
     public void Cleanup()
     {
         Console.WriteLine($"// single dig frames after the warm-up digs, {_times.Summary()}");
+        Console.WriteLine($"// main-thread garbage: {_digFrames} digging frames {_digBytes} B ({(double)_digBytes / Math.Max(1, _digFrames):0.00} B a frame); {_winFrames} frames from the victory room to the next dig (win screens, once a dig) {_winBytes} B");
         Observer.Instance.RemoveObserver(TOPIC.SET_GAME_STATUS, _onResult);
         _host.Dispose();
         _audio.Dispose();

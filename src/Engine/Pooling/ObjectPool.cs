@@ -54,6 +54,19 @@ public sealed class ObjectPool
         return obj;
     }
 
+    /// <summary>
+    /// Makes copies of <paramref name="template"/> ahead of need, so that at least
+    /// <paramref name="count"/> are alive: each comes to life and goes back free at once, inactive
+    /// (under <paramref name="parent"/> when given). A pool that is only ever spawned from grows at
+    /// its busiest moments, which are the frames that can least afford the making.
+    /// </summary>
+    public void Warm(Template template, int count, Transform? parent = null)
+    {
+        var copies = new SceneObject[count];
+        for (int i = 0; i < count; i++) copies[i] = Spawn(template, parent?.Position ?? Vector3.Zero, null, parent);
+        foreach (var copy in copies) Release(copy);
+    }
+
     /// <summary>Hands out a copy and returns its component of type <typeparamref name="T"/> (on the root or below).</summary>
     public T Spawn<T>(Template template, Vector3 position, Quaternion? rotation = null, Transform? parent = null) where T : class =>
         Spawn(template, position, rotation, parent).GetComponentInChildren<T>(includeInactive: true)

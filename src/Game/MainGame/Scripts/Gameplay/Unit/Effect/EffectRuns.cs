@@ -30,6 +30,9 @@ public sealed class EffectRuns<T> where T : class, IEffectRun
         return null;
     }
 
+    /// <summary>How many runs the active scene keeps, idle or playing.</summary>
+    public int Count => Current.Count;
+
     /// <summary>Keeps a newly made run for later hits and hands it back.</summary>
     public T Keep(T run)
     {
