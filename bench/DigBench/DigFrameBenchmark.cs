@@ -39,6 +39,9 @@ public class DigFrameBenchmark
     private HeadlessHost _host = null!;
     private RaylibAudioBackend _audio = null!;
     private readonly FrameTimes _times = new(8192);
+    // The frames that wrote the preferences file (once a real second while the cash changes) and the others.
+    private readonly FrameTimes _writingTimes = new(8192);
+    private readonly FrameTimes _otherTimes = new(8192);
     private bool _timing;
     // Main-thread garbage of the timed frames; the frames from entering the victory room (which builds the win screens) to the next dig apart.
     private long _digBytes;
@@ -89,11 +92,14 @@ public class DigFrameBenchmark
             _host.Step();
             return;
         }
+        bool dirty = _host.Runtime.Preferences.IsDirty;
         long before = GC.GetAllocatedBytesForCurrentThread();
         _times.Begin();
         _pilot.Steer();
         _host.Step();
         _times.End();
+        var split = dirty && !_host.Runtime.Preferences.IsDirty ? _writingTimes : _otherTimes;
+        split.Add(_times.Last);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         if (_won)
         {
@@ -120,6 +126,8 @@ public class DigFrameBenchmark
     public void Cleanup()
     {
         Console.WriteLine($"// single dig frames after the warm-up digs, {_times.Summary()}");
+        Console.WriteLine($"// of which frames that wrote the preferences file, {_writingTimes.Summary()}");
+        Console.WriteLine($"// and the other frames, {_otherTimes.Summary()}");
         Console.WriteLine($"// main-thread garbage: {_digFrames} digging frames {_digBytes} B ({(double)_digBytes / Math.Max(1, _digFrames):0.00} B a frame); {_winFrames} frames from the victory room to the next dig (win screens, once a dig) {_winBytes} B");
         Observer.Instance.RemoveObserver(TOPIC.SET_GAME_STATUS, _onResult);
         _host.Dispose();

@@ -62,8 +62,11 @@ public sealed class ObjectPool
     /// </summary>
     public void Warm(Template template, int count, Transform? parent = null)
     {
-        var copies = new SceneObject[count];
-        for (int i = 0; i < count; i++) copies[i] = Spawn(template, parent?.Position ?? Vector3.Zero, null, parent);
+        ArgumentNullException.ThrowIfNull(template);
+        int inUse = _entries.Count(e => e.Value.Template == template && e.Value.InUse && e.Key.IsAlive);
+        // Spawning takes the free copies first, so only what they lack is made.
+        var copies = new SceneObject[Math.Max(0, count - inUse)];
+        for (int i = 0; i < copies.Length; i++) copies[i] = Spawn(template, parent?.Position ?? Vector3.Zero, null, parent);
         foreach (var copy in copies) Release(copy);
     }
 
