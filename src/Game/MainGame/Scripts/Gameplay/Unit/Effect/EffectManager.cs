@@ -63,7 +63,6 @@ public sealed class EffectManager : BaseManager<EffectManager>, IEffectManager
     protected override void Start()
     {
         Runtime.Pool.Warm(inGameText, warmWorldTexts, worldTextParent ?? Transform);
-        CoinTextRun.Warm(warmWorldTexts, textAnimationTime, textAnimationTime + delayRecycleTime);
     }
 
     protected override void OnDestroy()
@@ -129,22 +128,17 @@ public sealed class EffectManager : BaseManager<EffectManager>, IEffectManager
 
         public bool IsIdle => !_rise.IsActive && !_recycle.IsActive;
 
-        /// <summary>Makes idle runs until the scene keeps <paramref name="count"/>, for texts that rise and stay as given.</summary>
-        public static void Warm(int count, float riseTime, float stayTime)
+        public void Rest()
         {
-            while (s_runs.Count < count)
-            {
-                var run = s_runs.Keep(new CoinTextRun(riseTime, stayTime));
-                run._rise.Kill();
-                run._recycle.Kill();
-            }
+            _rise.Kill();
+            _recycle.Kill();
         }
 
         /// <summary>Raises <paramref name="text"/> to <paramref name="top"/> (its parent's units) over <paramref name="riseTime"/> game seconds; it goes back to the pool <paramref name="stayTime"/> real seconds from now.</summary>
         public static void Play(SceneObject text, Vector3 top, float riseTime, float stayTime)
         {
             var run = s_runs.Idle((riseTime, stayTime), static (r, times) => r._riseTime == times.riseTime && r._stayTime == times.stayTime)
-                ?? s_runs.Keep(new CoinTextRun(riseTime, stayTime));
+                ?? s_runs.Make((riseTime, stayTime), static times => new CoinTextRun(times.riseTime, times.stayTime));
             run._text = text;
             run._rise.EndValue = top;
             run._rise.SetTarget(text.Transform).Restart();
