@@ -15,7 +15,9 @@ namespace TunnelTinker.DigBench;
 /// its way down, steered by the keys around the hard blocks, through blasts and coin texts. The
 /// tools are given endless wear so the dig never runs out; a dig that reached the victory room is
 /// started again, with a fresh scene, before the next iteration (a dig lasts about 1200 frames, so
-/// the frames of a short run all fall within one dig).
+/// the frames of a short run all fall within one dig). The frame that enters the victory room builds
+/// the win screens, once a dig; the runner prints the garbage of the digging frames apart from the
+/// frames from there to the next dig.
 /// </summary>
 /// <remarks>
 /// The set-up plays whole digs before the measurement: the runtime compiles the dig's code with full
@@ -37,7 +39,15 @@ public class DigFrameBenchmark
     private HeadlessHost _host = null!;
     private RaylibAudioBackend _audio = null!;
     private readonly FrameTimes _times = new(8192);
+    // The frames that wrote the preferences file (once a real second while the cash changes) and the others.
+    private readonly FrameTimes _writingTimes = new(8192);
+    private readonly FrameTimes _otherTimes = new(8192);
     private bool _timing;
+    // Main-thread garbage of the timed frames; the frames from entering the victory room (which builds the win screens) to the next dig apart.
+    private long _digBytes;
+    private int _digFrames;
+    private long _winBytes;
+    private int _winFrames;
     private DigPilot _pilot = null!;
     private bool _won;
     private readonly Observer.CallBackObserver _onResult;
@@ -76,10 +86,31 @@ public class DigFrameBenchmark
     [Benchmark]
     public void DigFrame()
     {
-        if (_timing) _times.Begin();
+        if (!_timing)
+        {
+            _pilot.Steer();
+            _host.Step();
+            return;
+        }
+        bool dirty = _host.Runtime.Preferences.IsDirty;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        _times.Begin();
         _pilot.Steer();
         _host.Step();
-        if (_timing) _times.End();
+        _times.End();
+        var split = dirty && !_host.Runtime.Preferences.IsDirty ? _writingTimes : _otherTimes;
+        split.Add(_times.Last);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        if (_won)
+        {
+            _winBytes += allocated;
+            _winFrames++;
+        }
+        else
+        {
+            _digBytes += allocated;
+            _digFrames++;
+        }
     }
 
     [IterationSetup]
@@ -95,6 +126,9 @@ public class DigFrameBenchmark
     public void Cleanup()
     {
         Console.WriteLine($"// single dig frames after the warm-up digs, {_times.Summary()}");
+        Console.WriteLine($"// of which frames that wrote the preferences file, {_writingTimes.Summary()}");
+        Console.WriteLine($"// and the other frames, {_otherTimes.Summary()}");
+        Console.WriteLine($"// main-thread garbage: {_digFrames} digging frames {_digBytes} B ({(double)_digBytes / Math.Max(1, _digFrames):0.00} B a frame); {_winFrames} frames from the victory room to the next dig (win screens, once a dig) {_winBytes} B");
         Observer.Instance.RemoveObserver(TOPIC.SET_GAME_STATUS, _onResult);
         _host.Dispose();
         _audio.Dispose();

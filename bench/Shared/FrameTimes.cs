@@ -15,9 +15,16 @@ internal sealed class FrameTimes(int capacity)
 
     public void Begin() => _started = Stopwatch.GetTimestamp();
 
-    public void End()
+    public void End() => Add(Stopwatch.GetTimestamp() - _started);
+
+    /// <summary>The time of the frame ended last, in stopwatch ticks.</summary>
+    public long Last { get; private set; }
+
+    /// <summary>Keeps a frame timed elsewhere, in stopwatch ticks.</summary>
+    public void Add(long ticks)
     {
-        _ticks[_count % _ticks.Length] = Stopwatch.GetTimestamp() - _started;
+        Last = ticks;
+        _ticks[_count % _ticks.Length] = ticks;
         _count++;
     }
 

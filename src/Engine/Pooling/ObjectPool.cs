@@ -54,6 +54,22 @@ public sealed class ObjectPool
         return obj;
     }
 
+    /// <summary>
+    /// Makes copies of <paramref name="template"/> ahead of need, so that at least
+    /// <paramref name="count"/> are alive: each comes to life and goes back free at once, inactive
+    /// (under <paramref name="parent"/> when given). A pool that is only ever spawned from grows at
+    /// its busiest moments, which are the frames that can least afford the making.
+    /// </summary>
+    public void Warm(Template template, int count, Transform? parent = null)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        int inUse = _entries.Count(e => e.Value.Template == template && e.Value.InUse && e.Key.IsAlive);
+        // Spawning takes the free copies first, so only what they lack is made.
+        var copies = new SceneObject[Math.Max(0, count - inUse)];
+        for (int i = 0; i < copies.Length; i++) copies[i] = Spawn(template, parent?.Position ?? Vector3.Zero, null, parent);
+        foreach (var copy in copies) Release(copy);
+    }
+
     /// <summary>Hands out a copy and returns its component of type <typeparamref name="T"/> (on the root or below).</summary>
     public T Spawn<T>(Template template, Vector3 position, Quaternion? rotation = null, Transform? parent = null) where T : class =>
         Spawn(template, position, rotation, parent).GetComponentInChildren<T>(includeInactive: true)

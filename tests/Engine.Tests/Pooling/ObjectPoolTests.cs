@@ -65,6 +65,27 @@ public sealed class ObjectPoolTests : HeadlessTestBase
         Assert.Equal(new Vector3(5f, 6f, 0f), second.Transform.Position);
     }
 
+    [Theory]
+    [InlineData(0, 3, 3)]
+    [InlineData(1, 3, 3)]
+    [InlineData(5, 3, 5)]
+    public void Warm_WithSomeCopiesInUse_MakesCopiesUpToTheCountAllFreeAndLaterSpawnsMakeNone(int inUse, int count, int alive)
+    {
+        var parent = new SceneObject("Texts");
+        Runtime.Spawn(parent);
+        var held = Enumerable.Range(0, inUse).Select(_ => Runtime.Pool.Spawn(s_template, Vector3.Zero)).ToList();
+
+        Runtime.Pool.Warm(s_template, count, parent.Transform);
+        var free = parent.Transform.Children.Select(c => c.SceneObject).ToList();
+
+        Assert.Equal((alive, alive - inUse), (Runtime.Pool.CountAlive(s_template), Runtime.Pool.CountFree(s_template)));
+        Assert.All(held, copy => Assert.True(copy.ActiveSelf));
+        Assert.All(free, copy => Assert.False(copy.ActiveSelf));
+        var spawned = Enumerable.Range(0, alive - inUse).Select(_ => Runtime.Pool.Spawn(s_template, Vector3.Zero)).ToList();
+        Assert.Equal((alive, 0), (Runtime.Pool.CountAlive(s_template), Runtime.Pool.CountFree(s_template)));
+        Assert.All(spawned, copy => Assert.Equal(1, copy.GetComponent<Probe>()!.Creations));
+    }
+
     [Fact]
     public void Release_WhileTweenAndRoutineRun_KeepsNoneRunningAndRestoresTemplateValues()
     {

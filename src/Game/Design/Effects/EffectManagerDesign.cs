@@ -20,5 +20,7 @@ public static class EffectManagerDesign
         endY2 = 120f,
         minOffset = 0f,
         maxOffset = 0.4f,
+        // Level 10's blasts keep up to about 30 in flight.
+        warmWorldTexts = 40,
     });
 }

@@ -14,23 +14,26 @@ public sealed class Observer : PlainSingleton<Observer>
     /// <summary>Subscribes a callback to a topic; an equal callback already there is kept as it is.</summary>
     public void AddObserver(string topicName, CallBackObserver callbackObserver)
     {
-        ArgumentNullException.ThrowIfNull(topicName);
         ArgumentNullException.ThrowIfNull(callbackObserver);
-        var subscriptions = CreateListObserverForTopic(topicName);
-        if (IndexOf(subscriptions, callbackObserver) >= 0) return;
-        dictObserver[topicName] = [.. subscriptions, new Subscription(callbackObserver)];
+        Add(topicName, callbackObserver, static callback => new ObjectSubscription((CallBackObserver)callback));
+    }
+
+    /// <summary>
+    /// Subscribes a callback that takes the topic's data as a <typeparamref name="T"/>; data
+    /// published with <see cref="Notify{T}(string, T)"/> reaches it without being boxed. An equal
+    /// callback already there is kept as it is.
+    /// </summary>
+    public void AddObserver<T>(string topicName, Action<T> callbackObserver)
+    {
+        ArgumentNullException.ThrowIfNull(callbackObserver);
+        Add(topicName, callbackObserver, static callback => new TypedSubscription<T>((Action<T>)callback));
     }
 
     /// <summary>Removes the equal callback from a topic, if there is one.</summary>
-    public void RemoveObserver(string topicName, CallBackObserver callbackObserver)
-    {
-        ArgumentNullException.ThrowIfNull(topicName);
-        var subscriptions = CreateListObserverForTopic(topicName);
-        int index = IndexOf(subscriptions, callbackObserver);
-        if (index < 0) return;
-        subscriptions[index].Removed = true;
-        dictObserver[topicName] = [.. subscriptions.AsSpan(0, index), .. subscriptions.AsSpan(index + 1)];
-    }
+    public void RemoveObserver(string topicName, CallBackObserver callbackObserver) => Remove(topicName, callbackObserver);
+
+    /// <summary>Removes the equal typed callback from a topic, if there is one.</summary>
+    public void RemoveObserver<T>(string topicName, Action<T> callbackObserver) => Remove(topicName, callbackObserver);
 
     /// <summary>Delivers a topic without data.</summary>
     public void Notify(string topicName) => Notify(topicName, null);
@@ -45,8 +48,42 @@ public sealed class Observer : PlainSingleton<Observer>
         ArgumentNullException.ThrowIfNull(topicName);
         foreach (var subscription in CreateListObserverForTopic(topicName))
         {
-            if (!subscription.Removed) subscription.Callback(Data);
+            if (!subscription.Removed) subscription.Deliver(Data);
         }
+    }
+
+    /// <summary>
+    /// Delivers a topic as <see cref="Notify(string, object)"/> does; typed callbacks of
+    /// <typeparamref name="T"/> take the data as it is, so only callbacks that take an object see it boxed.
+    /// </summary>
+    /// <remarks>The cash is published for every broken block: a box per block was the dig's steady garbage.</remarks>
+    public void Notify<T>(string topicName, T Data)
+    {
+        ArgumentNullException.ThrowIfNull(topicName);
+        foreach (var subscription in CreateListObserverForTopic(topicName))
+        {
+            if (subscription.Removed) continue;
+            if (subscription is TypedSubscription<T> typed) typed.DeliverTyped(Data);
+            else subscription.Deliver(Data);
+        }
+    }
+
+    private void Add(string topicName, Delegate callback, Func<Delegate, Subscription> subscribe)
+    {
+        ArgumentNullException.ThrowIfNull(topicName);
+        var subscriptions = CreateListObserverForTopic(topicName);
+        if (IndexOf(subscriptions, callback) >= 0) return;
+        dictObserver[topicName] = [.. subscriptions, subscribe(callback)];
+    }
+
+    private void Remove(string topicName, Delegate callback)
+    {
+        ArgumentNullException.ThrowIfNull(topicName);
+        var subscriptions = CreateListObserverForTopic(topicName);
+        int index = IndexOf(subscriptions, callback);
+        if (index < 0) return;
+        subscriptions[index].Removed = true;
+        dictObserver[topicName] = [.. subscriptions.AsSpan(0, index), .. subscriptions.AsSpan(index + 1)];
     }
 
     private Subscription[] CreateListObserverForTopic(string topicName)
@@ -56,21 +93,38 @@ public sealed class Observer : PlainSingleton<Observer>
         return [];
     }
 
-    private static int IndexOf(Subscription[] subscriptions, CallBackObserver callback)
+    private static int IndexOf(Subscription[] subscriptions, Delegate callback)
     {
         for (int i = 0; i < subscriptions.Length; i++)
         {
-            if (subscriptions[i].Callback == callback) return i;
+            if (subscriptions[i].Callback.Equals(callback)) return i;
         }
         return -1;
     }
 
-    private sealed class Subscription
+    private abstract class Subscription
     {
-        public Subscription(CallBackObserver callback) => Callback = callback;
-
-        public CallBackObserver Callback { get; }
+        public abstract Delegate Callback { get; }
 
         public bool Removed { get; set; }
+
+        public abstract void Deliver(object? data);
+    }
+
+    private sealed class ObjectSubscription(CallBackObserver callback) : Subscription
+    {
+        public override Delegate Callback => callback;
+
+        public override void Deliver(object? data) => callback(data);
+    }
+
+    // Data published as an object reaches a typed callback unboxed, as a cast in the callback would.
+    private sealed class TypedSubscription<T>(Action<T> callback) : Subscription
+    {
+        public override Delegate Callback => callback;
+
+        public void DeliverTyped(T data) => callback(data);
+
+        public override void Deliver(object? data) => callback((T)data!);
     }
 }

@@ -167,6 +167,26 @@ public sealed class ObserverTests : HeadlessTestBase
         Observer.Instance.RemoveObserver(topic, a.Handle);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Notify_TypedAndObjectCallbacks_EachGetsTheValueInSubscriptionOrder(bool publishedAsObject)
+    {
+        string topic = NewTopic();
+        var a = new Subscriber("a", _calls);
+        Action<int> typed = value => _calls.Add($"typed:{value}");
+        Observer.Instance.AddObserver(topic, a.Handle);
+        Observer.Instance.AddObserver(topic, typed);
+        Observer.Instance.AddObserver(topic, typed);
+
+        if (publishedAsObject) Observer.Instance.Notify(topic, (object)7);
+        else Observer.Instance.Notify(topic, 7);
+        Observer.Instance.RemoveObserver(topic, typed);
+        Observer.Instance.Notify(topic, 8);
+
+        Assert.Equal(new[] { "a:7", "typed:7", "a:8" }, _calls);
+    }
+
     [Fact]
     public void EveryOperation_NullTopic_ThrowsArgumentError()
     {

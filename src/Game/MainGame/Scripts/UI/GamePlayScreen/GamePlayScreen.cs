@@ -69,7 +69,7 @@ public sealed class GamePlayScreen : BaseScreen
         playerDistance = Runtime.FindObjectOfType<PlayerDistance>();
         AudioService.instance?.PlayMusic(MusicClipData.InGame1);
         Observer.Instance.AddObserver(TOPIC.SET_GAME_STATUS, OnGameStatus);
-        Observer.Instance.AddObserver(TOPIC.ON_CASH_CHANGE, OnCashChange);
+        Observer.Instance.AddObserver<int>(TOPIC.ON_CASH_CHANGE, OnCashChange);
         maxDurability = plateHolderManager?.GetPlayerWeaponDurability(true) ?? 0f;
         if (filledDurability is not null) filledDurability.Value = 1f;
         playerMilestone?.SetupMilestones((GamePlayData)transitionData!);
@@ -100,10 +100,10 @@ public sealed class GamePlayScreen : BaseScreen
     {
         base.OnDestroy();
         Observer.Instance.RemoveObserver(TOPIC.SET_GAME_STATUS, OnGameStatus);
-        Observer.Instance.RemoveObserver(TOPIC.ON_CASH_CHANGE, OnCashChange);
+        Observer.Instance.RemoveObserver<int>(TOPIC.ON_CASH_CHANGE, OnCashChange);
     }
 
-    private void OnCashChange(object? data) => newCoin = (int)data!;
+    private void OnCashChange(int cash) => newCoin = cash;
 
     private void OnGameStatus(object? data)
     {

@@ -147,7 +147,7 @@ public sealed class GamePlayStandbyScreen : BaseScreen
 
     protected override void Start()
     {
-        Observer.Instance.AddObserver(TOPIC.ON_CASH_CHANGE, OnCashChange);
+        Observer.Instance.AddObserver<int>(TOPIC.ON_CASH_CHANGE, OnCashChange);
         Observer.Instance.AddObserver(TOPIC.MONEY_STATUS, OnMoneyStatus);
         Observer.Instance.AddObserver(TOPIC.PLAYER_PLATES_STATUS, OnPlatesStatus);
         Observer.Instance.AddObserver(TOPIC.ON_SPAWN_WEAPON, OnSpawnWeapon);
@@ -194,7 +194,7 @@ public sealed class GamePlayStandbyScreen : BaseScreen
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        Observer.Instance.RemoveObserver(TOPIC.ON_CASH_CHANGE, OnCashChange);
+        Observer.Instance.RemoveObserver<int>(TOPIC.ON_CASH_CHANGE, OnCashChange);
         Observer.Instance.RemoveObserver(TOPIC.MONEY_STATUS, OnMoneyStatus);
         Observer.Instance.RemoveObserver(TOPIC.PLAYER_PLATES_STATUS, OnPlatesStatus);
         Observer.Instance.RemoveObserver(TOPIC.ON_SPAWN_WEAPON, OnSpawnWeapon);
@@ -207,9 +207,8 @@ public sealed class GamePlayStandbyScreen : BaseScreen
     /// when it changes from what it last announced, and nothing is announced at the start of a
     /// scene, so buying the last affordable tool would otherwise leave the button looking available.
     /// </remarks>
-    private void OnCashChange(object? data)
+    private void OnCashChange(int cash)
     {
-        int cash = (int)data!;
         newCoin = cash;
         btnLevelSelection?.SceneObject.SetActive(false);
         SetStatusSpawnBtn(cash >= Data.GetCurrentLevelData().price);

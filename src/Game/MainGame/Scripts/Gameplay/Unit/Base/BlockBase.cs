@@ -137,9 +137,11 @@ public abstract class BlockBase : EntityBase
 
         public bool IsIdle => !_wait.IsActive;
 
+        public void Rest() => _wait.Kill();
+
         public static void Start(BlockBase block)
         {
-            var timer = s_runs.Idle() ?? s_runs.Keep(new DestroyTimer());
+            var timer = s_runs.Idle() ?? s_runs.Make(0, static _ => new DestroyTimer());
             timer._block = block;
             timer._wait.SetTarget(block.SceneObject).Restart();
         }

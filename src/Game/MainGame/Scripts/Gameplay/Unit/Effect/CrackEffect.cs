@@ -87,10 +87,12 @@ public sealed class CrackEffect : Component, IDamageable
 
         public bool IsIdle => !_run.IsActive;
 
+        public void Rest() => _run.Kill();
+
         /// <summary>Flashes <paramref name="look"/>; the flash stops with <paramref name="owner"/>.</summary>
         public static void Play(Material look, CrackEffect owner)
         {
-            var flash = s_runs.Idle() ?? s_runs.Keep(new Flash());
+            var flash = s_runs.Idle() ?? s_runs.Make(0, static _ => new Flash());
             flash._look = look;
             flash._run.SetTarget(owner).Restart();
         }

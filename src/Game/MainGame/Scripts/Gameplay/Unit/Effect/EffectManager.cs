@@ -45,6 +45,9 @@ public sealed class EffectManager : BaseManager<EffectManager>, IEffectManager
 
     public float maxOffset;
 
+    /// <summary>World coin texts made when the scene starts: as many as the busiest level keeps in flight at once, so a blast finds them made.</summary>
+    public int warmWorldTexts;
+
     // Blocks pay a handful of amounts: each text is made once and shown again for every coin of that amount, level after level.
     private static readonly ConcurrentDictionary<int, string> s_coinTexts = new();
 
@@ -56,6 +59,11 @@ public sealed class EffectManager : BaseManager<EffectManager>, IEffectManager
     }
 
     protected override void Initial(EffectManager instanceObject) => Instance = instanceObject;
+
+    protected override void Start()
+    {
+        Runtime.Pool.Warm(inGameText, warmWorldTexts, worldTextParent ?? Transform);
+    }
 
     protected override void OnDestroy()
     {
@@ -120,11 +128,17 @@ public sealed class EffectManager : BaseManager<EffectManager>, IEffectManager
 
         public bool IsIdle => !_rise.IsActive && !_recycle.IsActive;
 
+        public void Rest()
+        {
+            _rise.Kill();
+            _recycle.Kill();
+        }
+
         /// <summary>Raises <paramref name="text"/> to <paramref name="top"/> (its parent's units) over <paramref name="riseTime"/> game seconds; it goes back to the pool <paramref name="stayTime"/> real seconds from now.</summary>
         public static void Play(SceneObject text, Vector3 top, float riseTime, float stayTime)
         {
             var run = s_runs.Idle((riseTime, stayTime), static (r, times) => r._riseTime == times.riseTime && r._stayTime == times.stayTime)
-                ?? s_runs.Keep(new CoinTextRun(riseTime, stayTime));
+                ?? s_runs.Make((riseTime, stayTime), static times => new CoinTextRun(times.riseTime, times.stayTime));
             run._text = text;
             run._rise.EndValue = top;
             run._rise.SetTarget(text.Transform).Restart();

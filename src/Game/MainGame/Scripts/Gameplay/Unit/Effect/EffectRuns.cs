@@ -9,11 +9,15 @@ using TunnelTinker.Engine.Scenes;
 /// share one. A run is aimed and restarted in the same way whether it was found idle or just made
 /// (a tween restarted in the frame it was made plays as it would have). Runs are kept for one
 /// scene: an idle run still points at what it last played on, so runs kept across a scene load
-/// would keep the closed scene alive. Main thread.
+/// would keep the closed scene alive. What the game run remembers instead is how each run was made:
+/// a later scene makes as many runs, resting, when it first asks for one, so it does not grow
+/// them again at its own busiest moments. Main thread.
 /// </summary>
 public sealed class EffectRuns<T> where T : class, IEffectRun
 {
     private readonly RuntimeLocal<ConditionalWeakTable<Scene, List<T>>> _runs = new(static () => new ConditionalWeakTable<Scene, List<T>>());
+    // Of the game run: the makings of the most runs a scene has needed, holding values only, never what a run played on.
+    private readonly RuntimeLocal<List<Func<T>>> _makings = new(static () => new List<Func<T>>());
 
     /// <summary>The first idle run of this game, or null when none is idle.</summary>
     public T? Idle() => Idle(0, static (_, _) => true);
@@ -30,13 +34,44 @@ public sealed class EffectRuns<T> where T : class, IEffectRun
         return null;
     }
 
-    /// <summary>Keeps a newly made run for later hits and hands it back.</summary>
-    public T Keep(T run)
+    /// <summary>
+    /// Makes a run from <paramref name="arg"/> with <paramref name="make"/>, keeps it for later hits
+    /// and hands it back; a scene with more runs than any before is remembered, for the next scenes.
+    /// </summary>
+    public T Make<TArg>(TArg arg, Func<TArg, T> make)
     {
-        Current.Add(run);
+        var runs = Current;
+        var run = make(arg);
+        runs.Add(run);
+        var makings = _makings.Value;
+        if (runs.Count > makings.Count) makings.Add(() => make(arg));
         return run;
     }
 
     // The runs of the active scene; a closed scene's runs go with it, held only through the scene itself.
-    private List<T> Current => _runs.Value.GetValue(Runtime.Current.Scenes.ActiveScene, static _ => new List<T>());
+    private List<T> Current
+    {
+        get
+        {
+            var scenes = _runs.Value;
+            var scene = Runtime.Current.Scenes.ActiveScene;
+            if (scenes.TryGetValue(scene, out var runs)) return runs;
+            runs = MadeAhead();
+            scenes.Add(scene, runs);
+            return runs;
+        }
+    }
+
+    private List<T> MadeAhead()
+    {
+        var makings = _makings.Value;
+        var runs = new List<T>(makings.Count);
+        foreach (var make in makings)
+        {
+            var run = make();
+            run.Rest();
+            runs.Add(run);
+        }
+        return runs;
+    }
 }

@@ -41,7 +41,7 @@ public sealed class HitEffect : Component, IDamageable
         private readonly float _scale;
         private readonly float _duration;
         private readonly ValueTween<Vector3> _swell;
-        private ValueTween<Vector3>? _back;
+        private readonly ValueTween<Vector3> _back;
         private Transform _punched = null!;
 
         private Punch(float scale, float duration)
@@ -49,28 +49,24 @@ public sealed class HitEffect : Component, IDamageable
             _scale = scale;
             _duration = duration;
             _swell = Tween.Value(ReadScale, new Vector3(scale), duration, WriteScale).OnComplete(ComeBack);
+            _back = Tween.Value(ReadScale, Vector3.One, duration, WriteScale);
+            _back.Kill();
         }
 
         // The way back starts in the swell's completion, so a swell that stopped early leaves none behind.
-        public bool IsIdle => !_swell.IsActive && _back is not { IsActive: true };
+        public bool IsIdle => !_swell.IsActive && !_back.IsActive;
+
+        public void Rest() => _swell.Kill();
 
         public static void Play(Transform punched, float scale, float duration)
         {
             var punch = s_runs.Idle((scale, duration), static (p, size) => p._scale == size.scale && p._duration == size.duration)
-                ?? s_runs.Keep(new Punch(scale, duration));
+                ?? s_runs.Make((scale, duration), static size => new Punch(size.scale, size.duration));
             punch._punched = punched;
             punch._swell.SetTarget(punched).Restart();
         }
 
-        private void ComeBack()
-        {
-            if (_back is null)
-            {
-                _back = Tween.Value(ReadScale, Vector3.One, _duration, WriteScale).SetTarget(_punched);
-                return;
-            }
-            _back.SetTarget(_punched).Restart();
-        }
+        private void ComeBack() => _back.SetTarget(_punched).Restart();
 
         private Vector3 ReadScale() => _punched.LocalScale;
 

@@ -144,13 +144,17 @@ public sealed class TNTFlashingEff : Component, IDamageable
     {
         private TNTFlashingEff? _owner;
 
-        protected PulseRun(TNTFlashingEff timing)
+        protected PulseRun((float up, float down) timing)
         {
-            Up = timing.endColorDuration;
-            Down = timing.defaultDuration;
+            Up = timing.up;
+            Down = timing.down;
         }
 
         public bool IsIdle => !Run.IsActive;
+
+        public void Rest() => Run.Kill();
+
+        protected static (float up, float down) TimingOf(TNTFlashingEff owner) => (owner.endColorDuration, owner.defaultDuration);
 
         protected float Up { get; }
 
@@ -180,7 +184,7 @@ public sealed class TNTFlashingEff : Component, IDamageable
         private readonly ValueTween<Vector3> _shrink;
         private Transform _model = null!;
 
-        private SizePulse(TNTFlashingEff timing)
+        private SizePulse((float up, float down) timing)
             : base(timing)
         {
             _swell = Tween.Value(ReadScale, new Vector3(SwollenScale), Up, WriteScale);
@@ -190,7 +194,7 @@ public sealed class TNTFlashingEff : Component, IDamageable
 
         public static SizePulse Play(TNTFlashingEff owner, Transform model)
         {
-            var pulse = s_runs.Idle(owner, HasTimingOf) ?? s_runs.Keep(new SizePulse(owner));
+            var pulse = s_runs.Idle(owner, HasTimingOf) ?? s_runs.Make(TimingOf(owner), static timing => new SizePulse(timing));
             pulse._model = model;
             pulse._swell.SetTarget(model);
             pulse._shrink.SetTarget(model);
@@ -209,12 +213,12 @@ public sealed class TNTFlashingEff : Component, IDamageable
         private static readonly EffectRuns<FlashPulse> s_runs = new();
         private Material _look = null!;
 
-        private FlashPulse(TNTFlashingEff timing)
+        private FlashPulse((float up, float down) timing)
             : base(timing) => Build(Tween.Value(0f, PulseFlash, Up, Show), Tween.Value(PulseFlash, 0f, Down, Show));
 
         public static FlashPulse Play(TNTFlashingEff owner, Material look)
         {
-            var flash = s_runs.Idle(owner, HasTimingOf) ?? s_runs.Keep(new FlashPulse(owner));
+            var flash = s_runs.Idle(owner, HasTimingOf) ?? s_runs.Make(TimingOf(owner), static timing => new FlashPulse(timing));
             flash._look = look;
             flash.Run.SetTarget(owner);
             flash.PlayFor(owner);
@@ -235,9 +239,11 @@ public sealed class TNTFlashingEff : Component, IDamageable
 
         public bool IsIdle => !_swell.IsActive;
 
+        public void Rest() => _swell.Kill();
+
         public static void Play(TNTFlashingEff owner, Transform model)
         {
-            var swell = s_runs.Idle(owner.endColorDuration, static (s, duration) => s._swell.Duration == duration) ?? s_runs.Keep(new FinalSwell(owner.endColorDuration));
+            var swell = s_runs.Idle(owner.endColorDuration, static (s, duration) => s._swell.Duration == duration) ?? s_runs.Make(owner.endColorDuration, static duration => new FinalSwell(duration));
             swell._model = model;
             swell._swell.SetTarget(model).Restart();
         }

@@ -124,6 +124,20 @@ public sealed class EffectManagerTests : HeadlessTestBase
     }
 
     [Fact]
+    public void GetCoinTextWorldSpace_AsManyAtOnceAsTheSceneMadeAhead_MakesNoNewCopy()
+    {
+        Step(1);
+        int warmed = _manager.warmWorldTexts;
+        Assert.Equal((warmed, warmed), (Runtime.Pool.CountAlive(_manager.inGameText), Runtime.Pool.CountFree(_manager.inGameText)));
+
+        for (int i = 0; i < warmed; i++) _manager.GetCoinTextWorldSpace(new Vector3(i, 0f, 0f), 5);
+        Step(1);
+
+        Assert.Equal((warmed, 0), (Runtime.Pool.CountAlive(_manager.inGameText), Runtime.Pool.CountFree(_manager.inGameText)));
+        Assert.All(LiveTexts().Where(t => t.Transform.Parent == _world.Transform), t => Assert.Equal("+5", t.Value));
+    }
+
+    [Fact]
     public void SceneEnd_WithTextsRising_EndsThemAndTheirTimersQuietly()
     {
         _manager.GetCoinTextWorldSpace(new Vector3(1f, 1f, 0f), 3);
