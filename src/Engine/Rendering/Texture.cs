@@ -30,15 +30,15 @@ public sealed class Texture
     public int Height { get; }
 
     /// <summary>RGBA bytes, four per pixel, top row first; null for a PNG texture. A drawn texture whose pixels were let go draws them again.</summary>
-    public byte[]? Pixels => _pixels ??= _draw is null ? null : Checked(_draw());
+    public byte[]? Pixels => _pixels ??= _draw is null ? null : Checked(Name, Width, Height, _draw());
 
     /// <summary>The PNG file's bytes; null for a texture made in code.</summary>
     public byte[]? Png { get; }
 
     public TextureWrap Wrap { get; set; } = TextureWrap.Clamp;
 
-    private byte[] Checked(byte[] pixels) =>
-        pixels.Length == Width * Height * 4 ? pixels : throw new InvalidOperationException($"'{Name}' drew {pixels.Length} bytes for {Width} x {Height} pixels.");
+    private static byte[] Checked(string name, int width, int height, byte[] pixels) =>
+        pixels.Length == width * height * 4 ? pixels : throw new InvalidOperationException($"'{name}' drew {pixels.Length} bytes for {width} x {height} pixels.");
 
     /// <summary>A texture from colours, top row first; <paramref name="colors"/> holds width × height entries.</summary>
     public static Texture FromColors(string name, int width, int height, IReadOnlyList<Color> colors)
@@ -60,13 +60,14 @@ public sealed class Texture
 
     /// <summary>
     /// A texture whose pixels <paramref name="draw"/> makes (RGBA, top row first, width × height × 4
-    /// bytes) when first read, and again whenever they are read after <see cref="ReleasePixels"/>.
+    /// bytes): at once, on the thread that makes the texture, and again whenever they are read after
+    /// <see cref="ReleasePixels"/>.
     /// </summary>
     public static Texture Drawn(string name, int width, int height, Func<byte[]> draw)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
         ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
-        return new Texture(name, width, height, null, null, draw);
+        return new Texture(name, width, height, Checked(name, width, height, draw()), null, draw);
     }
 
     /// <summary>

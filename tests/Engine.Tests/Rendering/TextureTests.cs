@@ -35,8 +35,6 @@ public sealed class TextureTests
     [Fact]
     public void Drawn_DrawingTheWrongByteCount_ThrowsNamingTheTexture()
     {
-        var texture = Texture.Drawn("Short", 2, 2, () => new byte[4]);
-
-        Assert.Contains("Short", Assert.Throws<InvalidOperationException>(() => texture.Pixels).Message);
+        Assert.Contains("Short", Assert.Throws<InvalidOperationException>(() => Texture.Drawn("Short", 2, 2, () => new byte[4])).Message);
     }
 }

@@ -7,7 +7,7 @@ namespace TunnelTinker.Game.Design.Ui;
 public static class PanelSprites
 {
     /// <summary>A white rectangle of the given pixel size whose corners are rounded by <paramref name="radius"/> pixels.</summary>
-    /// <remarks>Drawn when first read, so the drawing backend can let its pixels go once uploaded: the large ones take a megabyte or more.</remarks>
+    /// <remarks>A drawn texture, so the drawing backend can let its pixels go once uploaded: the large ones take a megabyte or more.</remarks>
     public static Sprite Rounded(string name, int width, int height, int radius) =>
         new(Texture.Drawn(name, width, height, () => RoundedPixels(width, height, radius)));
 
