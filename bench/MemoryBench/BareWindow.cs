@@ -22,6 +22,7 @@ public static class BareWindow
         SetConfigFlags(Raylib_cs.ConfigFlags.ResizableWindow | Raylib_cs.ConfigFlags.Msaa4xHint);
         InitWindow(540, 960, "Bare window");
         InitAudioDevice();
+        if (!IsAudioDeviceReady()) throw new InvalidOperationException("No audio device: the bare window is measured with one open (see NullAudioDevice).");
         for (int i = 0; i < Frames; i++)
         {
             BeginDrawing();
@@ -29,19 +30,16 @@ public static class BareWindow
             EndDrawing();
         }
         Console.WriteLine(ResidentPrefix + ProcessMemory.Read().ResidentKb.ToString(CultureInfo.InvariantCulture));
-        if (IsAudioDeviceReady()) CloseAudioDevice();
+        CloseAudioDevice();
         CloseWindow();
     }
 
     /// <summary>Starts this program again as a bare window and returns the resident memory it reported, in kilobytes.</summary>
     public static long MeasureInChild()
     {
-        var info = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, RedirectStandardError = true };
-        if (Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet") info.ArgumentList.Add(typeof(BareWindow).Assembly.Location);
-        info.ArgumentList.Add(Argument);
+        var info = SelfProcess.StartInfo(Argument);
+        info.RedirectStandardOutput = true;
         using var child = Process.Start(info) ?? throw new InvalidOperationException("The bare window did not start.");
-        child.ErrorDataReceived += (_, _) => { };
-        child.BeginErrorReadLine();
         long? resident = null;
         while (child.StandardOutput.ReadLine() is { } line)
         {

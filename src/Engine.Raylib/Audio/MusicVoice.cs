@@ -1,4 +1,4 @@
-using System.Runtime.InteropServices;
+using System.Buffers;
 using Raylib_cs;
 using TunnelTinker.Engine.Audio;
 using static Raylib_cs.Raylib;
@@ -15,14 +15,14 @@ namespace TunnelTinker.Engine.Raylib.Audio;
 internal sealed unsafe class MusicVoice : IAudioVoice, IAudioThreadWork
 {
     private readonly AudioThread _thread;
-    private GCHandle _file;
+    private MemoryHandle _file;
     private Music _music;
     // Set by the audio thread once the stream ran out; read by the main thread.
     private int _ended;
     private bool _streaming;
     private bool _paused;
 
-    private MusicVoice(AudioThread thread, GCHandle file, Music music)
+    private MusicVoice(AudioThread thread, MemoryHandle file, Music music)
     {
         _thread = thread;
         _file = file;
@@ -38,14 +38,14 @@ internal sealed unsafe class MusicVoice : IAudioVoice, IAudioThreadWork
     public bool Listed { get; set; }
 
     /// <summary>A stream of the clip's file, queued to start; null when the library cannot read the file. Main thread.</summary>
-    public static MusicVoice? Start(AudioThread thread, byte[] wavFile, bool loop, float volume)
+    public static MusicVoice? Start(AudioThread thread, ReadOnlyMemory<byte> wavFile, bool loop, float volume)
     {
-        var file = GCHandle.Alloc(wavFile, GCHandleType.Pinned);
+        var file = wavFile.Pin();
         Music music;
-        fixed (byte* type = ".wav\0"u8) music = LoadMusicStreamFromMemory((sbyte*)type, (byte*)file.AddrOfPinnedObject(), wavFile.Length);
+        fixed (byte* type = ".wav\0"u8) music = LoadMusicStreamFromMemory((sbyte*)type, (byte*)file.Pointer, wavFile.Length);
         if (!IsMusicValid(music))
         {
-            file.Free();
+            file.Dispose();
             return null;
         }
         music.Looping = loop;
@@ -116,7 +116,7 @@ internal sealed unsafe class MusicVoice : IAudioVoice, IAudioThreadWork
             case AudioOp.Release:
                 _streaming = false;
                 UnloadMusicStream(_music);
-                _file.Free();
+                _file.Dispose();
                 return false;
             default:
                 return false;

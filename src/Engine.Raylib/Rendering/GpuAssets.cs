@@ -54,10 +54,14 @@ internal sealed unsafe class GpuAssets : IDisposable
             UnloadImage(decoded);
             return fromPng;
         }
+        Texture2D uploaded;
         fixed (byte* pixels = texture.Pixels)
         {
             var image = new Image { Data = pixels, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            return LoadTextureFromImage(image);
+            uploaded = LoadTextureFromImage(image);
         }
+        // The GPU keeps its own copy; a drawn texture can draw its pixels again if another upload needs them.
+        texture.ReleasePixels();
+        return uploaded;
     }
 }

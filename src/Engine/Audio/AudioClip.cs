@@ -39,16 +39,16 @@ public sealed class AudioClip
     public double Length => (double)FrameCount / SampleRate;
 
     /// <summary>The WAV file the clip was read from; null for a clip made in code.</summary>
-    public byte[]? WavFile => _wav?.File;
+    public ReadOnlyMemory<byte>? WavFile => _wav?.File;
 
     /// <summary>A clip from samples made in code (interleaved when there are several channels).</summary>
     public static AudioClip FromSamples(string name, float[] samples, int channels, int sampleRate) =>
         new(name, samples, null, channels, sampleRate, samples.Length / Math.Max(1, channels));
 
     /// <summary>Reads a WAV file: PCM with 8, 16, 24 or 32 bits, or 32-bit float. Throws <see cref="FormatException"/> for anything else.</summary>
-    public static AudioClip FromWav(string name, byte[] wav)
+    public static AudioClip FromWav(string name, ReadOnlyMemory<byte> wav)
     {
-        var data = wav.AsSpan();
+        var data = wav.Span;
         if (data.Length < 12 || !Tag(data, 0, "RIFF") || !Tag(data, 8, "WAVE")) throw new FormatException($"'{name}' is not a WAV file.");
         int format = 0, channels = 0, rate = 0, bits = 0;
         int offset = 12;

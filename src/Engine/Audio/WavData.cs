@@ -3,9 +3,9 @@ using System.Buffers.Binary;
 namespace TunnelTinker.Engine.Audio;
 
 /// <summary>The samples of a WAV file as stored: where they lie in the file and how each is written.</summary>
-internal sealed class WavData(byte[] file, int offset, int size, int format, int bits)
+internal sealed class WavData(ReadOnlyMemory<byte> file, int offset, int size, int format, int bits)
 {
-    public byte[] File { get; } = file;
+    public ReadOnlyMemory<byte> File { get; } = file;
 
     /// <summary>Throws <see cref="FormatException"/> for a sample format the game does not read.</summary>
     public void Check(string name)
@@ -19,7 +19,7 @@ internal sealed class WavData(byte[] file, int offset, int size, int format, int
     {
         Check(name);
         int width = bits / 8;
-        var bytes = File.AsSpan(offset, size);
+        var bytes = File.Span.Slice(offset, size);
         var samples = new float[bytes.Length / width];
         for (int i = 0; i < samples.Length; i++)
         {

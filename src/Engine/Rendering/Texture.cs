@@ -10,13 +10,17 @@ public sealed class Texture
 {
     private static ReadOnlySpan<byte> PngSignature => new byte[] { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A };
 
-    private Texture(string name, int width, int height, byte[]? pixels, byte[]? png)
+    private readonly Func<byte[]>? _draw;
+    private byte[]? _pixels;
+
+    private Texture(string name, int width, int height, byte[]? pixels, byte[]? png, Func<byte[]>? draw = null)
     {
         Name = name;
         Width = width;
         Height = height;
-        Pixels = pixels;
+        _pixels = pixels;
         Png = png;
+        _draw = draw;
     }
 
     public string Name { get; }
@@ -25,13 +29,16 @@ public sealed class Texture
 
     public int Height { get; }
 
-    /// <summary>RGBA bytes, four per pixel, top row first; null for a PNG texture.</summary>
-    public byte[]? Pixels { get; }
+    /// <summary>RGBA bytes, four per pixel, top row first; null for a PNG texture. A drawn texture whose pixels were let go draws them again.</summary>
+    public byte[]? Pixels => _pixels ??= _draw is null ? null : Checked(Name, Width, Height, _draw());
 
     /// <summary>The PNG file's bytes; null for a texture made in code.</summary>
     public byte[]? Png { get; }
 
     public TextureWrap Wrap { get; set; } = TextureWrap.Clamp;
+
+    private static byte[] Checked(string name, int width, int height, byte[] pixels) =>
+        pixels.Length == width * height * 4 ? pixels : throw new InvalidOperationException($"'{name}' drew {pixels.Length} bytes for {width} x {height} pixels.");
 
     /// <summary>A texture from colours, top row first; <paramref name="colors"/> holds width × height entries.</summary>
     public static Texture FromColors(string name, int width, int height, IReadOnlyList<Color> colors)
@@ -49,6 +56,27 @@ public sealed class Texture
             pixels[i * 4 + 3] = a;
         }
         return new Texture(name, width, height, pixels, null);
+    }
+
+    /// <summary>
+    /// A texture whose pixels <paramref name="draw"/> makes (RGBA, top row first, width × height × 4
+    /// bytes): at once, on the thread that makes the texture, and again whenever they are read after
+    /// <see cref="ReleasePixels"/>.
+    /// </summary>
+    public static Texture Drawn(string name, int width, int height, Func<byte[]> draw)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
+        ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
+        return new Texture(name, width, height, Checked(name, width, height, draw()), null, draw);
+    }
+
+    /// <summary>
+    /// Lets go of a drawn texture's pixels, as the drawing backend does once it holds its own copy;
+    /// they are drawn again if read. Pixels given as colours have nothing to draw them again, so they stay.
+    /// </summary>
+    public void ReleasePixels()
+    {
+        if (_draw is not null) _pixels = null;
     }
 
     /// <summary>A texture from a PNG file's bytes; the size comes from its header, the pixels are decoded when drawn.</summary>

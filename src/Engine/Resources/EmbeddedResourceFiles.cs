@@ -3,7 +3,7 @@ using System.Reflection;
 namespace TunnelTinker.Engine.Resources;
 
 /// <summary>Resource files embedded in an assembly under logical names "Resources/&lt;path&gt;".</summary>
-public sealed class EmbeddedResourceFiles : IResourceFiles
+public sealed unsafe class EmbeddedResourceFiles : IResourceFiles
 {
     private const string Prefix = "Resources/";
     private readonly Assembly _assembly;
@@ -27,6 +27,19 @@ public sealed class EmbeddedResourceFiles : IResourceFiles
         using var memory = new MemoryStream();
         stream.CopyTo(memory);
         bytes = memory.ToArray();
+        return true;
+    }
+
+    /// <summary>The file where the assembly lies mapped, when the runtime gives it so and the assembly stays loaded for good; else a copy.</summary>
+    public bool TryMap(string path, out ReadOnlyMemory<byte> file)
+    {
+        file = ReadOnlyMemory<byte>.Empty;
+        string name = Prefix + path;
+        if (!_names.Contains(name)) return false;
+        using var stream = _assembly.GetManifestResourceStream(name);
+        if (stream is UnmanagedMemoryStream mapped && !_assembly.IsCollectible) file = new MappedResource(mapped.PositionPointer, checked((int)mapped.Length)).Memory;
+        else if (TryRead(path, out var bytes)) file = bytes;
+        else return false;
         return true;
     }
 }

@@ -42,20 +42,33 @@ public sealed class ResourceRegistry
         _factories.Keys.Where(k => k.StartsWith(folder, StringComparison.Ordinal)).OrderBy(k => k, StringComparer.Ordinal)
             .Select(Load<T>).OfType<T>().ToList();
 
-    // Decoded once per path: a service built again (a duplicate the loader removes) reuses the clips.
-    private AudioClip? LoadClip(string path) =>
-        LoadText(path) is { } file ? AudioClip.FromWav(Path.GetFileNameWithoutExtension(path), file.Bytes) : null;
+    // Read once per path: a service built again (a duplicate the loader removes) reuses the clips.
+    // A clip reads its file where the source keeps it: music streams from there, and a track not yet played costs nothing.
+    private AudioClip? LoadClip(string path)
+    {
+        foreach (var (files, name) in Candidates(path))
+        {
+            if (files.TryMap(name, out var file)) return AudioClip.FromWav(Path.GetFileNameWithoutExtension(path), file);
+        }
+        return null;
+    }
 
     /// <summary>A resource file by path, with or without its extension.</summary>
     public TextAsset? LoadText(string path)
     {
-        foreach (var files in _files)
+        foreach (var (files, name) in Candidates(path))
         {
-            foreach (var extension in s_fileExtensions)
-            {
-                if (files.TryRead(path + extension, out var bytes)) return new TextAsset(Path.GetFileName(path), bytes);
-            }
+            if (files.TryRead(name, out var bytes)) return new TextAsset(Path.GetFileName(path), bytes);
         }
         return null;
+    }
+
+    // The file names a path may stand for, with each source in the order added.
+    private IEnumerable<(IResourceFiles Files, string Name)> Candidates(string path)
+    {
+        foreach (var files in _files)
+        {
+            foreach (var extension in s_fileExtensions) yield return (files, path + extension);
+        }
     }
 }

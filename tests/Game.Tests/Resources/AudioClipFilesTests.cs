@@ -1,4 +1,6 @@
 using System.Reflection;
+using System.Runtime.InteropServices;
+using TunnelTinker.Engine.Audio;
 using TunnelTinker.Engine.Resources;
 
 namespace TunnelTinker.Game.Tests.Resources;
@@ -66,6 +68,21 @@ public class AudioClipFilesTests
 
         Assert.InRange(wave.Samples[0], -nearZero, nearZero);
         Assert.InRange(wave.Samples[^1], -nearZero, nearZero);
+    }
+
+    [Fact]
+    public void Registry_MusicClip_ReadsItsFileInTheGameAssemblyWithoutAManagedCopy()
+    {
+        var registry = new ResourceRegistry();
+        registry.AddFiles(s_files);
+        string path = MusicPaths.First();
+
+        var clip = registry.Load<AudioClip>(path[..^".wav".Length]);
+
+        Assert.NotNull(clip);
+        Assert.False(MemoryMarshal.TryGetArray(clip.WavFile!.Value, out _));
+        Assert.True(clip.WavFile.Value.Span.SequenceEqual(Read(path)));
+        Assert.Equal(PcmWave.Parse(Read(path)).Seconds, clip.Length, 6);
     }
 
     private static byte[] Read(string path)

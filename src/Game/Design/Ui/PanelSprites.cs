@@ -7,9 +7,13 @@ namespace TunnelTinker.Game.Design.Ui;
 public static class PanelSprites
 {
     /// <summary>A white rectangle of the given pixel size whose corners are rounded by <paramref name="radius"/> pixels.</summary>
-    public static Sprite Rounded(string name, int width, int height, int radius)
+    /// <remarks>A drawn texture, so the drawing backend can let its pixels go once uploaded: the large ones take a megabyte or more.</remarks>
+    public static Sprite Rounded(string name, int width, int height, int radius) =>
+        new(Texture.Drawn(name, width, height, () => RoundedPixels(width, height, radius)));
+
+    private static byte[] RoundedPixels(int width, int height, int radius)
     {
-        var colors = new Color[width * height];
+        var pixels = new byte[width * height * 4];
         float halfW = width / 2f, halfH = height / 2f;
         for (int row = 0; row < height; row++)
         {
@@ -18,10 +22,15 @@ public static class PanelSprites
                 float qx = MathF.Max(MathF.Abs(column + 0.5f - halfW) - (halfW - radius), 0f);
                 float qy = MathF.Max(MathF.Abs(row + 0.5f - halfH) - (halfH - radius), 0f);
                 float outside = MathF.Sqrt(qx * qx + qy * qy) - radius;
-                colors[row * width + column] = Color.White.WithAlpha(Math.Clamp(0.5f - outside, 0f, 1f));
+                var (r, g, b, a) = Color.White.WithAlpha(Math.Clamp(0.5f - outside, 0f, 1f)).ToBytes();
+                int i = (row * width + column) * 4;
+                pixels[i] = r;
+                pixels[i + 1] = g;
+                pixels[i + 2] = b;
+                pixels[i + 3] = a;
             }
         }
-        return new Sprite(Texture.FromColors(name, width, height, colors));
+        return pixels;
     }
 
     /// <summary>
