@@ -10,10 +10,14 @@ namespace TunnelTinker.DrawBench;
 /// </summary>
 internal static class PairedDigDraw
 {
+    /// <summary>The role argument of the child process the rounds run in.</summary>
+    public const string Argument = "--paired-rounds";
+
     public static void Run(int rounds)
     {
         var bench = new DigDrawBenchmark();
         bench.Setup();
+        if (!Raylib_cs.Raylib.IsAudioDeviceReady()) throw new InvalidOperationException("No audio device: the dig is drawn with its sounds playing (see NullAudioDevice).");
         var ratios = new List<(double Wall, double Cpu)>();
         try
         {

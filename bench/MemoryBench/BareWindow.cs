@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using TunnelTinker.Bench;
 using static Raylib_cs.Raylib;
 
 namespace TunnelTinker.MemoryBench;

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using TunnelTinker.Bench;
 using TunnelTinker.Engine.Core;
 using TunnelTinker.Engine.Input;
 using TunnelTinker.Engine.Raylib.Hosting;

@@ -1,9 +1,13 @@
 using System.Diagnostics;
 
-namespace TunnelTinker.MemoryBench;
+namespace TunnelTinker.Bench;
 
-/// <summary>Starts this benchmark's own program again with one role argument, so each measured window has a process of its own.</summary>
-public static class SelfProcess
+/// <summary>
+/// Starts this benchmark's own program again with role arguments: a measured window gets a process
+/// of its own, and native libraries see the environment the runner set up (ALSA reads its
+/// configuration from the environment the process started with).
+/// </summary>
+internal static class SelfProcess
 {
     public static ProcessStartInfo StartInfo(params string[] arguments)
     {
