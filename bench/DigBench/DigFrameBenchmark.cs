@@ -17,7 +17,7 @@ namespace TunnelTinker.DigBench;
 /// started again, with a fresh scene, before the next iteration (a dig lasts about 1200 frames, so
 /// the frames of a short run all fall within one dig). The frame that enters the victory room builds
 /// the win screens, once a dig; the runner prints the garbage of the digging frames apart from the
-/// frames from there to the next dig.
+/// frames from there to the next dig. The preferences are written off the frame, as in the window.
 /// </summary>
 /// <remarks>
 /// The set-up plays whole digs before the measurement: the runtime compiles the dig's code with full
@@ -39,7 +39,7 @@ public class DigFrameBenchmark
     private HeadlessHost _host = null!;
     private RaylibAudioBackend _audio = null!;
     private readonly FrameTimes _times = new(8192);
-    // The frames that wrote the preferences file (once a real second while the cash changes) and the others.
+    // The frames that took the preferences' content for their writer thread (once a real second while the cash changes) and the others.
     private readonly FrameTimes _writingTimes = new(8192);
     private readonly FrameTimes _otherTimes = new(8192);
     private bool _timing;
@@ -57,7 +57,7 @@ public class DigFrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        _host = new HeadlessHost(new HeadlessHostOptions { Install = GameInstaller.Install, TicksPerSecond = 30 });
+        _host = new HeadlessHost(new HeadlessHostOptions { Install = GameInstaller.Install, TicksPerSecond = 30, WaitsForPreferencesWrites = false });
         var runtime = _host.Runtime;
         Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
         Raylib_cs.Raylib.InitAudioDevice();
@@ -126,7 +126,7 @@ public class DigFrameBenchmark
     public void Cleanup()
     {
         Console.WriteLine($"// single dig frames after the warm-up digs, {_times.Summary()}");
-        Console.WriteLine($"// of which frames that wrote the preferences file, {_writingTimes.Summary()}");
+        Console.WriteLine($"// of which frames that handed the preferences to their writer, {_writingTimes.Summary()}");
         Console.WriteLine($"// and the other frames, {_otherTimes.Summary()}");
         Console.WriteLine($"// main-thread garbage: {_digFrames} digging frames {_digBytes} B ({(double)_digBytes / Math.Max(1, _digFrames):0.00} B a frame); {_winFrames} frames from the victory room to the next dig (win screens, once a dig) {_winBytes} B");
         Observer.Instance.RemoveObserver(TOPIC.SET_GAME_STATUS, _onResult);

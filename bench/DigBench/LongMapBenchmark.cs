@@ -37,7 +37,7 @@ public class LongMapBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        _host = new HeadlessHost(new HeadlessHostOptions { Install = GameInstaller.Install, TicksPerSecond = 30 });
+        _host = new HeadlessHost(new HeadlessHostOptions { Install = GameInstaller.Install, TicksPerSecond = 30, WaitsForPreferencesWrites = false });
         var runtime = _host.Runtime;
         VeteranSave.Write(runtime, Level);
         runtime.Scenes.Load(SceneNames.Loading);

@@ -30,6 +30,7 @@ public sealed class Runtime
     private readonly MainThreadSynchronizationContext _syncContext;
     private double _fixedAccumulator;
     private bool _quitting;
+    private readonly bool _waitsForPreferencesWrites;
     private double _lastPreferencesWrite = double.NegativeInfinity;
     private double _preferencesWriteWait = PreferencesWriteInterval;
 
@@ -50,6 +51,7 @@ public sealed class Runtime
         WallClock = options.WallClock ?? new SimulatedWallClock(new DateTimeOffset(2026, 1, 1, 9, 0, 0, TimeSpan.Zero), () => Time.RealtimeSinceStartup);
         DataFolder = options.DataFolder;
         Preferences = new Preferences(options.DataFolder, Log);
+        _waitsForPreferencesWrites = options.WaitsForPreferencesWrites;
         Resources = new ResourceRegistry();
         Dispatcher = new MainThreadDispatcher(Log);
         _syncContext = new MainThreadSynchronizationContext(this);
@@ -238,15 +240,23 @@ public sealed class Runtime
         WritePreferencesWhenDue();
     }
 
-    // A failed write leaves the preferences dirty; it is tried again after a wait that doubles with
-    // every failure (a full disk stays full for a while), and the cadence is the usual one once it works.
+    // The file is written off the frame; its content is taken here. A failed write leaves the
+    // preferences dirty; it is tried again after a wait that doubles with every failure (a full disk
+    // stays full for a while), and the cadence is the usual one once it works.
     private void WritePreferencesWhenDue()
     {
-        if (!Preferences.IsDirty || Time.RealtimeSinceStartup - _lastPreferencesWrite < _preferencesWriteWait) return;
-        Preferences.Save();
-        _lastPreferencesWrite = Time.RealtimeSinceStartup;
-        _preferencesWriteWait = Preferences.IsDirty ? Math.Min(_preferencesWriteWait * 2, PreferencesRetryLimit) : PreferencesWriteInterval;
+        if (Preferences.IsDirty && Time.RealtimeSinceStartup - _lastPreferencesWrite >= _preferencesWriteWait)
+        {
+            _lastPreferencesWrite = Time.RealtimeSinceStartup;
+            if (!Preferences.WriteInBackground()) DoublePreferencesWriteWait();
+            if (_waitsForPreferencesWrites) Preferences.WaitForBackgroundWrites();
+        }
+        if (!Preferences.TryFinishBackgroundWrite(out bool failed)) return;
+        if (failed) DoublePreferencesWriteWait();
+        else _preferencesWriteWait = PreferencesWriteInterval;
     }
+
+    private void DoublePreferencesWriteWait() => _preferencesWriteWait = Math.Min(_preferencesWriteWait * 2, PreferencesRetryLimit);
 
     /// <summary>Runs <paramref name="work"/> as this runtime's own code (see <see cref="Current"/>).</summary>
     internal void Run(Action work)
@@ -332,6 +342,7 @@ public sealed class Runtime
         {
             foreach (var root in Scenes.AllRoots()) Lifecycle.TearDownNow(root);
             Preferences.Save();
+            Preferences.StopBackgroundWrites();
         });
         lock (s_alive) s_alive.Remove(this);
         // The run's single instances and flags go with it, whoever still holds the runtime.

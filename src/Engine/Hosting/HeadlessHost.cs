@@ -17,7 +17,7 @@ public sealed class HeadlessHost : GameHost
     }
 
     private HeadlessHost(HeadlessHostOptions options, (string Folder, bool Owned) folder)
-        : base(new Runtime(new RuntimeOptions(folder.Folder) { Seed = options.Seed, WallClock = options.WallClock }),
+        : base(new Runtime(new RuntimeOptions(folder.Folder) { Seed = options.Seed, WallClock = options.WallClock, WaitsForPreferencesWrites = options.WaitsForPreferencesWrites }),
                new FixedStepClock(options.TicksPerSecond))
     {
         if (folder.Owned) _ownedFolder = folder.Folder;

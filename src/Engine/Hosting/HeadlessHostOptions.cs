@@ -15,6 +15,9 @@ public sealed record HeadlessHostOptions
 
     public IWallClock? WallClock { get; init; }
 
+    /// <summary>See <see cref="RuntimeOptions.WaitsForPreferencesWrites"/>; a benchmark of the frame a player meets turns it off.</summary>
+    public bool WaitsForPreferencesWrites { get; init; } = true;
+
     /// <summary>Registers the game's scenes and resources into the new runtime.</summary>
     public Action<Runtime>? Install { get; init; }
 }

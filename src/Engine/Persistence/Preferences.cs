@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Globalization;
+using System.Runtime.ExceptionServices;
 using System.Text.Json;
 using TunnelTinker.Engine.Core;
 
@@ -7,8 +8,9 @@ namespace TunnelTinker.Engine.Persistence;
 
 /// <summary>
 /// Key-value preferences (int, float, string) kept in one JSON file of the data folder.
-/// Changes are written by the frame loop at the end of every frame that made one, and at quit;
-/// each write goes to a temporary file that replaces the old one only when complete.
+/// Changes are written by the frame loop at the end of a frame that made one, off the frame on a
+/// writer thread of their own, and at quit and focus loss before the call returns; each write goes
+/// to a temporary file that replaces the old one only when complete.
 /// </summary>
 public sealed class Preferences
 {
@@ -26,6 +28,11 @@ public sealed class Preferences
     // Kept from write to write: the cash changes all through a dig, and each write would otherwise leave its text behind.
     private readonly ArrayBufferWriter<byte> _content = new();
     private Utf8JsonWriter? _writer;
+    private BackgroundFileWriter? _backgroundWriter;
+    private readonly Func<Action?> _beforeReplace;
+    // Every change counts one; the content taken for writing holds the count it was taken at.
+    private long _version;
+    private long _takenVersion;
     private bool _writeFailing;
 
     public Preferences(string folder, EngineLog log)
@@ -42,15 +49,19 @@ public sealed class Preferences
         }
         FilePath = Path.Combine(folder, FileName);
         _temporaryPath = AtomicFile.TemporaryPath(FilePath);
+        _beforeReplace = () => BeforeReplace;
         Read();
     }
 
     public string FilePath { get; }
 
-    /// <summary>True when something changed since the last write.</summary>
-    public bool IsDirty { get; private set; }
+    /// <summary>True when something changed since the content last taken for a write, or that write failed.</summary>
+    public bool IsDirty => _version != _takenVersion;
 
-    /// <summary>Runs after the temporary file is complete and before it replaces the old one; tests interrupt writes here.</summary>
+    /// <summary>
+    /// Runs after the temporary file is complete and before it replaces the old one, on the thread
+    /// that writes it; tests interrupt writes here.
+    /// </summary>
     internal Action? BeforeReplace { get; set; }
 
     public bool HasKey(string key) => _values.ContainsKey(key);
@@ -79,14 +90,14 @@ public sealed class Preferences
 
     public void DeleteKey(string key)
     {
-        if (_values.Remove(key)) IsDirty = true;
+        if (_values.Remove(key)) _version++;
     }
 
     public void DeleteAll()
     {
         if (_values.Count == 0) return;
         _values.Clear();
-        IsDirty = true;
+        _version++;
     }
 
     /// <summary>
@@ -96,32 +107,107 @@ public sealed class Preferences
     public void KeepCopyAsFound() => DamagedCopies.Keep(FilePath, MaxFileBytes, _log);
 
     /// <summary>
-    /// Writes pending changes now; the frame loop calls it at the end of a frame. A failed write
-    /// leaves the changes pending; it is reported once, and once more when a write succeeds again.
+    /// Writes pending changes before it returns, after any write still going on off the frame (quit,
+    /// focus loss and the end of a run call it, so the file then holds the newest values). A failed
+    /// write leaves the changes pending; it is reported once, and once more when a write succeeds again.
     /// </summary>
     public void Save()
     {
+        WaitForBackgroundWrites();
+        TryFinishBackgroundWrite(out _);
         if (!IsDirty) return;
         try
         {
-            _content.ResetWrittenCount();
-            if (_writer is null) _writer = new Utf8JsonWriter(_content, new JsonWriterOptions { Indented = true });
-            else _writer.Reset(_content);
-            WriteAll(_writer);
-            _writer.Flush();
+            long version = _version;
+            TakeContent();
             AtomicFile.Write(FilePath, _temporaryPath, _content.WrittenSpan, BeforeReplace);
-            IsDirty = false;
-            if (!_writeFailing) return;
-            _writeFailing = false;
-            _log.Info("Preferences are written again.");
+            _takenVersion = version;
+            Written();
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException)
+        catch (Exception ex) when (IsWriteFailure(ex))
         {
-            // ArgumentException: the JSON writer refuses a text too long for one token.
-            if (_writeFailing) return;
-            _writeFailing = true;
-            _log.Error($"Preferences could not be written; they are kept in memory and tried again later: {ex.Message}");
+            Failed(ex);
         }
+    }
+
+    /// <summary>
+    /// Takes the pending changes' content now, on the frame, and hands it to the writer thread; the
+    /// frame loop calls it. False when the content could not be taken (reported as a failed write).
+    /// </summary>
+    internal bool WriteInBackground()
+    {
+        if (!IsDirty) return true;
+        long version = _version;
+        try
+        {
+            TakeContent();
+        }
+        catch (ArgumentException ex)
+        {
+            Failed(ex);
+            return false;
+        }
+        _backgroundWriter ??= new BackgroundFileWriter(FilePath, _temporaryPath, _beforeReplace);
+        _backgroundWriter.Submit(_content.WrittenSpan, version);
+        _takenVersion = version;
+        return true;
+    }
+
+    /// <summary>
+    /// Takes the outcome of the latest write that ended off the frame since the last call: a failed
+    /// one leaves its changes pending unless newer ones were taken since. False when none ended.
+    /// </summary>
+    internal bool TryFinishBackgroundWrite(out bool failed)
+    {
+        failed = false;
+        if (_backgroundWriter is null || !_backgroundWriter.TryTakeOutcome(out long version, out var error)) return false;
+        if (error is null)
+        {
+            Written();
+            return true;
+        }
+        // Anything else failed the frame's own write before it moved off the frame; it still fails the frame.
+        if (!IsWriteFailure(error)) ExceptionDispatchInfo.Throw(error);
+        failed = true;
+        if (_takenVersion == version) _takenVersion = version - 1;
+        Failed(error);
+        return true;
+    }
+
+    /// <summary>Returns once the writes handed off the frame have ended; their outcomes wait for <see cref="TryFinishBackgroundWrite"/>.</summary>
+    internal void WaitForBackgroundWrites() => _backgroundWriter?.WaitUntilIdle();
+
+    /// <summary>Ends the writer thread once what it holds is written; a later write off the frame starts a new one.</summary>
+    internal void StopBackgroundWrites()
+    {
+        _backgroundWriter?.Dispose();
+        _backgroundWriter = null;
+    }
+
+    // ArgumentException: the JSON writer refuses a text too long for one token.
+    private static bool IsWriteFailure(Exception ex) => ex is IOException or UnauthorizedAccessException or ArgumentException;
+
+    private void TakeContent()
+    {
+        _content.ResetWrittenCount();
+        if (_writer is null) _writer = new Utf8JsonWriter(_content, new JsonWriterOptions { Indented = true });
+        else _writer.Reset(_content);
+        WriteAll(_writer);
+        _writer.Flush();
+    }
+
+    private void Written()
+    {
+        if (!_writeFailing) return;
+        _writeFailing = false;
+        _log.Info("Preferences are written again.");
+    }
+
+    private void Failed(Exception ex)
+    {
+        if (_writeFailing) return;
+        _writeFailing = true;
+        _log.Error($"Preferences could not be written; they are kept in memory and tried again later: {ex.Message}");
     }
 
     private void Set(string key, Entry entry)
@@ -129,7 +215,7 @@ public sealed class Preferences
         ArgumentNullException.ThrowIfNull(key);
         if (_values.TryGetValue(key, out var old) && old == entry) return;
         _values[key] = entry;
-        IsDirty = true;
+        _version++;
     }
 
     private void WriteAll(Utf8JsonWriter writer)
