@@ -16,6 +16,10 @@ public sealed class DrillEntity : WeaponBase
     /// <summary>The row applied by the last <see cref="SetLevel"/>.</summary>
     public DrillData currentData = new();
 
+    // Of the game run: the most lines one drill has walked at once. Each scene's drills are new, and
+    // each makes as many walks and routines ahead, so a dig does not grow them at its busiest moments.
+    private static readonly RuntimeLocal<int> s_mostWalks = new();
+
     private readonly List<HitLineWalk> _walks = new();
     private IBlockManager? _map;
 
@@ -55,6 +59,19 @@ public sealed class DrillEntity : WeaponBase
         else walk.Routine = StartRoutine(walk);
     }
 
+    /// <summary>Makes the walks ahead, each with a routine to start again: a walk not begun ends at once (see <see cref="s_mostWalks"/>).</summary>
+    protected override void Start()
+    {
+        base.Start();
+        for (int i = _walks.Count; i < s_mostWalks.Value; i++)
+        {
+            var walk = new HitLineWalk(this);
+            walk.MakeLineFor(currentData.range);
+            walk.Routine = StartRoutine(walk);
+            _walks.Add(walk);
+        }
+    }
+
     protected override void GetCurrentLevelData(int inputLevel) => currentData = DataManager.Instance.GetDrillData(inputLevel);
 
     // Asked on every contact: the scene's map is looked for again only once the one found is gone or switched off.
@@ -73,6 +90,7 @@ public sealed class DrillEntity : WeaponBase
         }
         var made = new HitLineWalk(this);
         _walks.Add(made);
+        if (_walks.Count > s_mostWalks.Value) s_mostWalks.Value = _walks.Count;
         return made;
     }
 
@@ -97,11 +115,16 @@ public sealed class DrillEntity : WeaponBase
 
         public void Begin(IBlockManager map, (int row, int column) root, Vector3 direction, int range)
         {
+            MakeLineFor(range);
             _length = Math.Max(0, range);
-            if (_line.Length < _length) _line = new BlockBase?[_length];
             map.GetDamagedBlockFromDrill(root, direction, _line.AsSpan(0, _length));
             _next = 0;
             Current = null;
+        }
+
+        public void MakeLineFor(int range)
+        {
+            if (_line.Length < range) _line = new BlockBase?[range];
         }
 
         public bool MoveNext()
