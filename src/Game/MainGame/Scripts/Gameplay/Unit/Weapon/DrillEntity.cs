@@ -59,7 +59,11 @@ public sealed class DrillEntity : WeaponBase
         else walk.Routine = StartRoutine(walk);
     }
 
-    /// <summary>Makes the walks ahead, each with a routine to start again: a walk not begun ends at once (see <see cref="s_mostWalks"/>).</summary>
+    /// <summary>
+    /// Makes the walks ahead (see <see cref="s_mostWalks"/>), each with a routine to start again.
+    /// The routines are held running together for a moment, so the drill's list of its running
+    /// routines is as long as the busiest moment needs, then stopped before they do anything.
+    /// </summary>
     protected override void Start()
     {
         base.Start();
@@ -67,9 +71,10 @@ public sealed class DrillEntity : WeaponBase
         {
             var walk = new HitLineWalk(this);
             walk.MakeLineFor(currentData.range);
-            walk.Routine = StartRoutine(walk);
+            walk.Routine = StartRoutine(HeldRoutine.Instance);
             _walks.Add(walk);
         }
+        foreach (var walk in _walks) StopRoutine(walk.Routine);
     }
 
     protected override void GetCurrentLevelData(int inputLevel) => currentData = DataManager.Instance.GetDrillData(inputLevel);
@@ -99,6 +104,20 @@ public sealed class DrillEntity : WeaponBase
     /// seconds. The stick and the game state are not looked at again: a line once started runs to
     /// its end. The drill keeps its walks and their routines, and a finished one walks its next line.
     /// </summary>
+    // A routine body that waits a frame at every step; the routines made ahead are stopped before their next step.
+    private sealed class HeldRoutine : IEnumerator
+    {
+        public static readonly HeldRoutine Instance = new();
+
+        public object? Current => null;
+
+        public bool MoveNext() => true;
+
+        public void Reset()
+        {
+        }
+    }
+
     private sealed class HitLineWalk : IEnumerator
     {
         private static readonly WaitForSeconds s_interval = new(HitInterval);
