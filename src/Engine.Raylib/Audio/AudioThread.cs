@@ -8,10 +8,15 @@ namespace TunnelTinker.Engine.Raylib.Audio;
 /// </summary>
 internal sealed class AudioThread : IDisposable
 {
-    private readonly Queue<AudioCommand> _queue = new(256);
+    // Kept off the cores by a busy machine, this thread finds commands piling up: with frames run
+    // back to back, a smaller queue grew on the main thread, by 24 and 48 KB, well into play. Made
+    // once at this size (96 KB), it held every backlog measured.
+    private const int QueuedCommandsMadeAhead = 4096;
+
+    private readonly Queue<AudioCommand> _queue = new(QueuedCommandsMadeAhead);
     private readonly List<IAudioThreadWork> _sounding = new();
     private readonly Thread _thread;
-    private AudioCommand[] _batch = new AudioCommand[256];
+    private AudioCommand[] _batch = new AudioCommand[QueuedCommandsMadeAhead];
     private bool _lookRequested;
     private bool _quitRequested;
 
@@ -21,7 +26,7 @@ internal sealed class AudioThread : IDisposable
         _thread.Start();
     }
 
-    /// <summary>Queues a command; main thread. Allocates nothing once the queue has grown to the busiest frame's commands.</summary>
+    /// <summary>Queues a command; main thread. Allocates nothing while fewer than <see cref="QueuedCommandsMadeAhead"/> wait.</summary>
     public void Post(in AudioCommand command)
     {
         lock (_queue)

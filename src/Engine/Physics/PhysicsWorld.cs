@@ -31,6 +31,7 @@ public sealed class PhysicsWorld
     private bool _bodiesChanged = true;
     private int _sleeping;
     private Vector3 _gravity = new(0f, -9.81f, 0f);
+    private const int RestingPairsMadeAhead = 8;
     // How far around its bounds a change can reach a body at rest: its last step looked that far down.
     private float _restingReach = 0.01f;
 
@@ -280,6 +281,8 @@ public sealed class PhysicsWorld
         body?.Wake();
         collider.Body?.Owned.Remove(collider);
         collider.Body = body;
+        // Made with the body, not in the step where it first settles during play; eight pairs hold what a dig's bodies overlap at rest.
+        if (body is not null) collider.RestingPairs ??= new(RestingPairsMadeAhead);
         body?.Owned.Add(collider);
         _bodiesChanged = true;
     }

@@ -16,6 +16,10 @@ public sealed class DrillEntity : WeaponBase
     /// <summary>The row applied by the last <see cref="SetLevel"/>.</summary>
     public DrillData currentData = new();
 
+    // Of the game run: the most lines one drill has walked at once. Each scene's drills are new, and
+    // each makes as many walks and routines ahead, so a dig does not grow them at its busiest moments.
+    private static readonly RuntimeLocal<int> s_mostWalks = new();
+
     private readonly List<HitLineWalk> _walks = new();
     private IBlockManager? _map;
 
@@ -55,6 +59,24 @@ public sealed class DrillEntity : WeaponBase
         else walk.Routine = StartRoutine(walk);
     }
 
+    /// <summary>
+    /// Makes the walks ahead (see <see cref="s_mostWalks"/>), each with a routine to start again.
+    /// The routines are held running together for a moment, so the drill's list of its running
+    /// routines is as long as the busiest moment needs, then stopped before they do anything.
+    /// </summary>
+    protected override void Start()
+    {
+        base.Start();
+        for (int i = _walks.Count; i < s_mostWalks.Value; i++)
+        {
+            var walk = new HitLineWalk(this);
+            walk.MakeLineFor(currentData.range);
+            walk.Routine = StartRoutine(HeldRoutine.Instance);
+            _walks.Add(walk);
+        }
+        foreach (var walk in _walks) StopRoutine(walk.Routine);
+    }
+
     protected override void GetCurrentLevelData(int inputLevel) => currentData = DataManager.Instance.GetDrillData(inputLevel);
 
     // Asked on every contact: the scene's map is looked for again only once the one found is gone or switched off.
@@ -73,6 +95,7 @@ public sealed class DrillEntity : WeaponBase
         }
         var made = new HitLineWalk(this);
         _walks.Add(made);
+        if (_walks.Count > s_mostWalks.Value) s_mostWalks.Value = _walks.Count;
         return made;
     }
 
@@ -81,6 +104,20 @@ public sealed class DrillEntity : WeaponBase
     /// seconds. The stick and the game state are not looked at again: a line once started runs to
     /// its end. The drill keeps its walks and their routines, and a finished one walks its next line.
     /// </summary>
+    // A routine body that waits a frame at every step; the routines made ahead are stopped before their next step.
+    private sealed class HeldRoutine : IEnumerator
+    {
+        public static readonly HeldRoutine Instance = new();
+
+        public object? Current => null;
+
+        public bool MoveNext() => true;
+
+        public void Reset()
+        {
+        }
+    }
+
     private sealed class HitLineWalk : IEnumerator
     {
         private static readonly WaitForSeconds s_interval = new(HitInterval);
@@ -97,11 +134,16 @@ public sealed class DrillEntity : WeaponBase
 
         public void Begin(IBlockManager map, (int row, int column) root, Vector3 direction, int range)
         {
+            MakeLineFor(range);
             _length = Math.Max(0, range);
-            if (_line.Length < _length) _line = new BlockBase?[_length];
             map.GetDamagedBlockFromDrill(root, direction, _line.AsSpan(0, _length));
             _next = 0;
             Current = null;
+        }
+
+        public void MakeLineFor(int range)
+        {
+            if (_line.Length < range) _line = new BlockBase?[range];
         }
 
         public bool MoveNext()

@@ -11,12 +11,19 @@ internal sealed class TestBlockMap : Component, IBlockManager
     public BlockBase?[] GetDamagedBlockFromDrill((int row, int column) blockRootKey, Vector3 direction, int range)
     {
         var line = new BlockBase?[range];
-        for (int i = 0; i < range; i++)
+        GetDamagedBlockFromDrill(blockRootKey, direction, line);
+        return line;
+    }
+
+    // Into the drill's own buffer, as the game's map does: the drill's garbage tests count every byte.
+    public void GetDamagedBlockFromDrill((int row, int column) blockRootKey, Vector3 direction, Span<BlockBase?> line)
+    {
+        line.Clear();
+        for (int i = 0; i < line.Length; i++)
         {
             var key = (blockRootKey.row + (int)direction.X * i, blockRootKey.column + (int)direction.Y * i);
             if (!blocks.TryGetValue(key, out var block) || block.IsDestroy) break;
             line[i] = block;
         }
-        return line;
     }
 }
