@@ -104,20 +104,6 @@ public sealed class DrillEntity : WeaponBase
     /// seconds. The stick and the game state are not looked at again: a line once started runs to
     /// its end. The drill keeps its walks and their routines, and a finished one walks its next line.
     /// </summary>
-    // A routine body that waits a frame at every step; the routines made ahead are stopped before their next step.
-    private sealed class HeldRoutine : IEnumerator
-    {
-        public static readonly HeldRoutine Instance = new();
-
-        public object? Current => null;
-
-        public bool MoveNext() => true;
-
-        public void Reset()
-        {
-        }
-    }
-
     private sealed class HitLineWalk : IEnumerator
     {
         private static readonly WaitForSeconds s_interval = new(HitInterval);
@@ -162,5 +148,19 @@ public sealed class DrillEntity : WeaponBase
         }
 
         public void Reset() => throw new NotSupportedException("A line is walked once.");
+    }
+
+    // A routine body that waits a frame at every step; the routines made ahead are stopped before their next step.
+    private sealed class HeldRoutine : IEnumerator
+    {
+        public static readonly HeldRoutine Instance = new();
+
+        public object? Current => null;
+
+        public bool MoveNext() => true;
+
+        public void Reset()
+        {
+        }
     }
 }
