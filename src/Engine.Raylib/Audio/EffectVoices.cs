@@ -62,6 +62,7 @@ internal sealed unsafe class EffectVoices(AudioClip clip, AudioThread thread) : 
             // The sound copies the samples into the device's buffer, so the pinned array may move afterwards.
             _sound = LoadSoundFromWave(wave);
         }
+        clip.ReleaseDecodedSamples();
         _loaded = true;
         return _sound;
     }

@@ -23,6 +23,7 @@ public sealed class RaylibHost : GameHost
     private bool _closeRequested;
     private bool _focused = true;
     private bool _screenshotTaken;
+    private Scenes.Scene? _drawnScene;
 
     /// <summary>
     /// Opens the window and sets up drawing, input and audio. <paramref name="startWhileWindowOpens"/>,
@@ -130,6 +131,10 @@ public sealed class RaylibHost : GameHost
         if (_options.ScreenshotPath is { } path && IsScreenshotFrame()) _renderer.SaveScreenshot(path);
         _options.Control?.SaveScreenshots(Runtime.Time.FrameCount, _saveScreenshot);
         EndDrawing();
+        // A scene's first frame has made what it draws with; what the last scene and the loads freed can go back.
+        if (ReferenceEquals(_drawnScene, Runtime.Scenes.ActiveScene)) return;
+        _drawnScene = Runtime.Scenes.ActiveScene;
+        NativeHeap.Trim();
     }
 
     private bool IsScreenshotFrame()

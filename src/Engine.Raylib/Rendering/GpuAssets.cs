@@ -31,7 +31,7 @@ internal sealed unsafe class GpuAssets : IDisposable
     public RayFont FontOf(EngineFont font)
     {
         if (_fonts.TryGetValue(font, out var gpu)) return gpu;
-        gpu = LoadFontFromMemory(".ttf", font.Data.ToArray(), FontBaseSize, s_codepoints, s_codepoints.Length);
+        gpu = FontAtlas.Load(font.Data.Span, FontBaseSize, s_codepoints);
         SetTextureFilter(gpu.Texture, TextureFilter.Bilinear);
         _fonts[font] = gpu;
         return gpu;

@@ -29,6 +29,15 @@ public sealed class AudioClip
 
     public float[] Samples => _samples ??= _wav!.Decode(Name);
 
+    /// <summary>
+    /// Lets go of the decoded samples of a clip read from a file, once a backend holds its own copy;
+    /// they are decoded again if asked for. A clip made in code keeps them: it has nothing else.
+    /// </summary>
+    public void ReleaseDecodedSamples()
+    {
+        if (_wav is not null) _samples = null;
+    }
+
     public int Channels { get; }
 
     public int SampleRate { get; }

@@ -25,6 +25,29 @@ public sealed class AudioClipTests
         Assert.Equal((2, 2, 0.02), (clip.Channels, clip.FrameCount, clip.Length));
     }
 
+    [Fact]
+    public void ReleaseDecodedSamples_ClipFromFile_DecodesTheSameSamplesAgain()
+    {
+        var clip = AudioClip.FromWav("tone", Wav(1, 1, 8000, 16, new byte[] { 0x00, 0x40, 0x00, 0xC0 }));
+        var decoded = clip.Samples;
+
+        clip.ReleaseDecodedSamples();
+
+        Assert.NotSame(decoded, clip.Samples);
+        Assert.Equal(new[] { 0.5f, -0.5f }, clip.Samples);
+    }
+
+    [Fact]
+    public void ReleaseDecodedSamples_ClipMadeInCode_KeepsItsSamples()
+    {
+        var samples = new[] { 0.25f, -0.25f };
+        var clip = AudioClip.FromSamples("made", samples, 1, 8000);
+
+        clip.ReleaseDecodedSamples();
+
+        Assert.Same(samples, clip.Samples);
+    }
+
     [Theory]
     [InlineData(new byte[] { 1, 2, 3 })]
     [InlineData(new byte[] { (byte)'R', (byte)'I', (byte)'F', (byte)'F', 0, 0, 0, 0, (byte)'W', (byte)'A', (byte)'V', (byte)'E' })]
