@@ -15,7 +15,7 @@ public sealed class Observer : PlainSingleton<Observer>
     public void AddObserver(string topicName, CallBackObserver callbackObserver)
     {
         ArgumentNullException.ThrowIfNull(callbackObserver);
-        Add(topicName, callbackObserver, static callback => new ObjectSubscription((CallBackObserver)callback));
+        Add(topicName, new ObjectSubscription(callbackObserver));
     }
 
     /// <summary>
@@ -26,7 +26,7 @@ public sealed class Observer : PlainSingleton<Observer>
     public void AddObserver<T>(string topicName, Action<T> callbackObserver)
     {
         ArgumentNullException.ThrowIfNull(callbackObserver);
-        Add(topicName, callbackObserver, static callback => new TypedSubscription<T>((Action<T>)callback));
+        Add(topicName, new TypedSubscription<T>(callbackObserver));
     }
 
     /// <summary>Removes the equal callback from a topic, if there is one.</summary>
@@ -68,12 +68,12 @@ public sealed class Observer : PlainSingleton<Observer>
         }
     }
 
-    private void Add(string topicName, Delegate callback, Func<Delegate, Subscription> subscribe)
+    private void Add(string topicName, Subscription subscription)
     {
         ArgumentNullException.ThrowIfNull(topicName);
         var subscriptions = CreateListObserverForTopic(topicName);
-        if (IndexOf(subscriptions, callback) >= 0) return;
-        dictObserver[topicName] = [.. subscriptions, subscribe(callback)];
+        if (IndexOf(subscriptions, subscription.Callback) >= 0) return;
+        dictObserver[topicName] = [.. subscriptions, subscription];
     }
 
     private void Remove(string topicName, Delegate callback)
